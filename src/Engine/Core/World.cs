@@ -1,0 +1,108 @@
+namespace Engine;
+
+/// <summary>Settings of a world, fixed when it is created.</summary>
+public sealed record WorldOptions
+{
+    /// <summary>Seed of the world's random source.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Rethrow failures of callbacks instead of logging them and switching the component off (tests).</summary>
+    public bool FailFast { get; init; }
+
+    /// <summary>Where log lines go; null writes to the standard error stream.</summary>
+    public ILogSink? Log { get; init; }
+
+    /// <summary>Screen size in pixels until a host reports its window.</summary>
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+}
+
+/// <summary>
+/// Owns everything of one run: scenes, clock, input, random source, scheduler, tweens, save store and the
+/// engine's systems. The static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Random"/>, …) point at
+/// <see cref="Current"/>, which a new world replaces, so no state leaks from one run (or test) to the next.
+/// </summary>
+public sealed class World
+{
+    private static World? s_current;
+    private readonly List<IWorldSystem> _systems = new();
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        s_current = this;
+        Log = Options.Log ?? new ConsoleLogSink();
+        Clock = new Clock();
+        Input = new InputState();
+        Screen = new ScreenState { Width = Options.ScreenWidth, Height = Options.ScreenHeight };
+        Random = new RandomSource(Options.Seed);
+        Lifecycle = new LifecycleManager(this);
+        Scheduler = new Scheduler(this);
+        Scenes = new SceneManager(this);
+        Loop = new GameLoop(this);
+    }
+
+    /// <summary>The world the static facades use: the one created last.</summary>
+    public static World Current => s_current ?? throw new InvalidOperationException("no world exists: create a World first");
+
+    public static bool Exists => s_current is not null;
+
+    public WorldOptions Options { get; }
+
+    public ILogSink Log { get; }
+
+    public Clock Clock { get; }
+
+    public InputState Input { get; }
+
+    public ScreenState Screen { get; }
+
+    public RandomSource Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>The persistent key-value store; set by whoever opens the player's save.</summary>
+    public PersistentStore Save { get; set; } = PersistentStore.InMemory();
+
+    internal LifecycleManager Lifecycle { get; }
+
+    internal Scheduler Scheduler { get; }
+
+    public bool IsQuitting { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after a scene was built and woke.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Adds an engine system (physics, tweens, …) that the loop calls at its points of the frame.</summary>
+    public T AddSystem<T>(T system) where T : IWorldSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in _systems) if (s is T t) return t;
+        return null;
+    }
+
+    internal IReadOnlyList<IWorldSystem> Systems => _systems;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every component that the application quits (single-instance accessors stop handing out).</summary>
+    public void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Lifecycle.QuitApplication(Scenes.AllObjects());
+        Save.Flush();
+    }
+
+    internal void RaiseSceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
+}
