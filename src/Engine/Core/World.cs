@@ -25,6 +25,7 @@ public sealed record WorldOptions
 /// </summary>
 public sealed class World
 {
+    [ThreadStatic]
     private static World? s_current;
     private readonly List<IWorldSystem> _systems = new();
 
@@ -43,7 +44,7 @@ public sealed class World
         Loop = new GameLoop(this);
     }
 
-    /// <summary>The world the static facades use: the one created last.</summary>
+    /// <summary>The world the static facades use: the one created last on this thread.</summary>
     public static World Current => s_current ?? throw new InvalidOperationException("no world exists: create a World first");
 
     public static bool Exists => s_current is not null;
