@@ -23,7 +23,7 @@ public sealed partial class PersistentStore
         {
             store._values.Clear();
             store._folder = null;
-            warning = $"cannot open saved progress in \"{directory}\" ({e.Message}); progress is kept only for this session";
+            warning = $"cannot open saved progress in \"{Printable(directory)}\" ({e.Message}); progress is kept only for this session";
         }
         if (warning is not null) store.Warn(warning);
         return store;
@@ -121,6 +121,12 @@ public sealed partial class PersistentStore
             return $"and it cannot be moved aside ({e.Message})";
         }
     }
+
+    // A path from the command line may hold control characters; the log line must stay one readable line.
+    private static string Printable(string text) => string.Create(text.Length, text, static (chars, source) =>
+    {
+        for (int i = 0; i < chars.Length; i++) chars[i] = char.IsControl(source[i]) ? '?' : source[i];
+    });
 
     /// <summary>Marks writing as failing (already reported) so the next attempts wait and stay silent.</summary>
     private void BackOffWriting()

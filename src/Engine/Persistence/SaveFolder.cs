@@ -95,7 +95,8 @@ internal sealed class SaveFolder
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="data"/> so that a reader (or a restart after the process
     /// is killed at any moment) sees either the old file or the new one, never a mix: the bytes go to a temporary file
-    /// in the same folder, are forced to the disk, and the temporary file is then renamed over the old one.
+    /// in the same folder, are forced to the disk, and the temporary file is then renamed over the old one. A temporary
+    /// file left behind by a killed process is never read and is overwritten by the next write.
     /// </summary>
     private static void ReplaceAtomically(string path, string temp, ReadOnlySpan<byte> data)
     {
