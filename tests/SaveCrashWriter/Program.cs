@@ -13,8 +13,10 @@ var store = PersistentStore.Open(args[0], new ConsoleLogSink());
 int frame = store.GetInt("frame", -1) + 1;
 Console.WriteLine($"started {frame}");
 Console.Out.Flush();
-for (; ; frame++)
+// A store that cannot write (the test removed its folder, say) ends the writer, so it never outlives its test.
+for (; store.Problem is null; frame++)
 {
     CrashFrame.Write(store, frame);
     store.FlushIfDirty();
 }
+return 1;

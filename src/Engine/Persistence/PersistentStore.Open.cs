@@ -78,22 +78,26 @@ public sealed partial class PersistentStore
 
         _folder = folder;
         var backup = SaveFolder.Load(folder.BackupPath, _values, out _, out var backupWhy);
-        if (backup == LoadOutcome.Missing && outcome == LoadOutcome.Missing) return null;
-        string line = backup switch
+        string? line = backup switch
         {
+            LoadOutcome.Missing when outcome == LoadOutcome.Missing => null,
             LoadOutcome.Loaded => $"{lead}; restored progress from {BackupName}",
             LoadOutcome.Missing => $"{lead}; no last good copy exists, starting fresh",
             LoadOutcome.Damaged => $"{lead}; its last good copy {BackupName} is damaged too ({backupWhy}), {MoveBackupAside(folder)}; starting fresh",
             _ => $"{lead}; its last good copy {BackupName} cannot be read ({backupWhy}); starting fresh",
         };
-        if (backup != LoadOutcome.Loaded) return line;
 
-        // Put the restored progress back in the main file now, so the next start finds it there.
+        // Writing the starting state at once puts restored progress back in the main file and finds a folder that
+        // cannot be written while the host can still tell the player, not at the first change in play.
         _dirty = true;
         string? error = TryWrite();
-        if (error is null) _dirty = false;
-        else BackOffWriting();
-        return error is null ? line : $"{line}; {error}";
+        if (error is null)
+        {
+            _dirty = false;
+            return line;
+        }
+        BackOffWriting();
+        return line is null ? error : $"{line}; {error}";
     }
 
     private string? RefreshBackup(byte[] goodFile)

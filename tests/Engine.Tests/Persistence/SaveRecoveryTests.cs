@@ -88,7 +88,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains("not a save file", warning);
         Assert.Contains("progress.save.bak is damaged too (empty file)", warning);
         Assert.Equal(0, store.Count);
-        Assert.Equal(new[] { "progress.save.bak.damaged-1", "progress.save.damaged-1" }, _dir.FileNames());
+        Assert.Equal(new[] { "progress.save", "progress.save.bak.damaged-1", "progress.save.damaged-1" }, _dir.FileNames());
     }
 
     [Fact]
@@ -121,13 +121,14 @@ public sealed class SaveRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void FreshFolderIsCreatedQuietly()
+    public void FreshFolderIsCreatedQuietlyWithAnEmptyProgressFile()
     {
         var store = _dir.Open();
 
         Assert.Empty(_dir.Log.Lines);
         Assert.Null(store.Problem);
-        Assert.True(Directory.Exists(_dir.Path));
+        Assert.False(store.IsDirty);
+        Assert.Equal(new[] { "progress.save" }, _dir.FileNames());
     }
 
     [Fact]
