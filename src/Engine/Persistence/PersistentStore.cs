@@ -4,7 +4,8 @@ namespace Engine;
 /// Typed key-value store of 32-bit ints and floats. Reads and writes work on memory; the game loop calls
 /// <see cref="FlushIfDirty"/> at the end of every frame, which writes the whole state of a frame that changed
 /// anything to the progress file in one atomic replacement, so a killed process loses at most the frame in progress.
-/// Opening and recovery from damaged files live in <c>PersistentStore.Open.cs</c>. Main thread only.
+/// Opening and recovery from damaged files live in <c>PersistentStore.Open.cs</c>; the file layout is described on
+/// <see cref="SaveFileFormat"/>. Main thread only.
 /// </summary>
 public sealed partial class PersistentStore
 {
