@@ -1,0 +1,42 @@
+namespace Engine.Tests.Persistence;
+
+/// <summary>A fresh temporary save folder for one test, removed afterwards, with helpers to reopen and inspect it.</summary>
+public sealed class SaveDir : IDisposable
+{
+    public SaveDir()
+    {
+        Root = Directory.CreateTempSubdirectory("tower-outbreak-save-").FullName;
+        Path = System.IO.Path.Combine(Root, "save");
+    }
+
+    /// <summary>Parent folder that tests may fill with obstacles (a regular file in place of the save folder, …).</summary>
+    public string Root { get; }
+
+    public string Path { get; }
+
+    public string Main => System.IO.Path.Combine(Path, "progress.save");
+
+    public string Backup => Main + ".bak";
+
+    public MemoryLogSink Log { get; private set; } = new();
+
+    /// <summary>Opens the folder as a game start would, with a fresh log.</summary>
+    public PersistentStore Open()
+    {
+        Log = new MemoryLogSink();
+        return PersistentStore.Open(Path, Log);
+    }
+
+    /// <summary>Opens a store, lets <paramref name="write"/> change it and flushes it as the end of a frame does.</summary>
+    public void Save(Action<PersistentStore> write)
+    {
+        var store = Open();
+        write(store);
+        store.FlushIfDirty();
+    }
+
+    public string[] FileNames() =>
+        Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    public void Dispose() => Directory.Delete(Root, recursive: true);
+}
