@@ -68,6 +68,11 @@ public sealed class World
     /// <summary>The persistent key-value store; set by whoever opens the player's save.</summary>
     public PersistentStore Save { get; set; } = PersistentStore.InMemory();
 
+    /// <summary>Analytics events sent this run (and their optional log file).</summary>
+    public AnalyticsJournal Analytics { get; } = new();
+
+    internal bool AppEventsInitialized { get; set; }
+
     internal LifecycleManager Lifecycle { get; }
 
     internal Scheduler Scheduler { get; }

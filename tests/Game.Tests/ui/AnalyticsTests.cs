@@ -1,0 +1,43 @@
+using Game.UI;
+
+namespace Game.Tests.UI;
+
+public class AnalyticsTests
+{
+    private readonly TestWorld _world = new();
+
+    [Fact]
+    public void AppEventsStartOnceAndASecondManagerRemovesItself()
+    {
+        var first = new GameObject("fb").AddComponent<Facebook_Manager>();
+        var second = new GameObject("fb 2").AddComponent<Facebook_Manager>();
+        _world.Step();
+
+        Assert.Same(first, Facebook_Manager.Instance);
+        Assert.True(second == null);
+        Assert.True(AppEventsSdk.IsInitialized);
+        Assert.Equal(new[] { "fb_mobile_activate_app" }, _world.World.Analytics.Events.Select(e => e.Name));
+    }
+
+    [Fact]
+    public void GameOverSendsItsParametersInOrder()
+    {
+        var fb = new GameObject("fb").AddComponent<Facebook_Manager>();
+        fb.LogGameOver("L1", "tower", 5, 7, 9, "zombie");
+        var e = _world.World.Analytics.Events[^1];
+        Assert.Equal("Game_Over", e.Name);
+        Assert.Equal(new[] { "fb_level", "fb_content_type", "virtual_currency", "score", "time_spent", "obstacle" }, e.Parameters!.Values.Select(v => v.Key));
+        Assert.Equal(9, e.Parameters["time_spent"]);
+    }
+
+    [Fact]
+    public void PublisherEventsKeepTrailingBlanksAndReachTheLogFile()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"analytics-{Guid.NewGuid():N}.log");
+        _world.World.Analytics.FilePath = path;
+        PublisherAnalytics.CustomEvent("floor_unlocked", 0, PublisherAnalytics.NewParameters().Set("floorcount ", 101));
+        Assert.Equal(101, _world.World.Analytics.Events.Single().Parameters!["floorcount "]);
+        Assert.Contains("\"floorcount \": 101", File.ReadAllText(path));
+        File.Delete(path);
+    }
+}
