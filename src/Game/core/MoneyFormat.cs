@@ -23,7 +23,7 @@ public static class MoneyFormat
 
         if (value < 1000) return MathF.Floor(value).ToString("0", CultureInfo.CurrentCulture);
 
-        string text = (value / (float)Pow10(p)).ToString("F2", CultureInfo.CurrentCulture);
+        string text = (value / Pow10(p)).ToString("F2", CultureInfo.CurrentCulture);
         if (text.EndsWith(".00", StringComparison.Ordinal) || text.EndsWith(",00", StringComparison.Ordinal))
             text = text[..^3];
         return text + s_suffixes[p / 3];
@@ -44,5 +44,6 @@ public static class MoneyFormat
         return "$" + MathF.Truncate(money).ToString("0", culture);
     }
 
-    private static double Pow10(int exponent) => Math.Pow(10, exponent);
+    // Powers as floats, like the values: the float nearest 10^15 is a thousand trillions, not 999.99T.
+    private static float Pow10(int exponent) => (float)Math.Pow(10, exponent);
 }
