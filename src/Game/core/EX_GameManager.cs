@@ -73,8 +73,6 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
         base.Lose();
     }
 
-    public override void Perfect() => base.Perfect();
-
     /// <summary>Starts play; bound to a control in the scene.</summary>
     public void StartGame()
     {
