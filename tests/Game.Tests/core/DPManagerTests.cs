@@ -59,6 +59,17 @@ public class DPManagerTests
         Assert.Equal(expected, Sheet.isPlayerDead);
     }
 
+    [Fact]
+    public void StatQueriesAllocateNothingBecauseMovementReadsThemEveryFrame()
+    {
+        var sheet = Sheet;
+        float sum = sheet.Speed + sheet.Range + sheet.Capacity + sheet.Health + sheet.Income;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) sum += sheet.Speed + sheet.Range + sheet.Capacity + sheet.Health + sheet.Income;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sum > 0);
+    }
+
     private static float LevelOf(string id) => id switch
     {
         "Range" => Sheet.RangeLevel,
