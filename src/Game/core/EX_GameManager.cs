@@ -73,7 +73,10 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
         base.Lose();
     }
 
-    /// <summary>Starts play; bound to a control in the scene.</summary>
+    /// <summary>
+    /// Starts play; bound to a control in the scene. Closing the cheat buttons and sliding the upgrade strip away
+    /// join this step when the developer panel and the upgrade manager exist.
+    /// </summary>
     public void StartGame()
     {
         state = STATE.Play;
