@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.UI;
 
 /// <summary>
@@ -6,17 +8,12 @@ namespace Game.UI;
 /// </summary>
 public sealed class Facebook_Manager : Behaviour
 {
-    private static World? s_world;
-    private static Facebook_Manager? s_instance;
+    private static PerWorld<Facebook_Manager> s_instance;
 
     public static Facebook_Manager? Instance
     {
-        get => ReferenceEquals(s_world, World.Current) ? s_instance : null;
-        private set
-        {
-            s_world = World.Current;
-            s_instance = value;
-        }
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
     }
 
     protected internal override void Awake()
