@@ -55,9 +55,11 @@ public class SequenceTests
             .AppendCallback(() => callbacks++)
             .SetLoops(2);
 
-        _world.Step(9);
-        Near.Equal(0.25f, _box.position.X);
+        _world.Step(8);
+        Assert.Equal(0f, _box.position.X);
         Assert.Equal(1, callbacks);
+        _world.Step();
+        Near.Equal(0.25f, _box.position.X);
         _world.Step(6);
         Near.Equal(1.75f, _box.position.X);
         _world.Step();
@@ -72,16 +74,21 @@ public class SequenceTests
         int callbacks = 0;
         Tweener.Sequence()
             .Append(Tweener.MoveX(_box, 1, 1f).SetEase(Ease.Linear))
-            .Append(Tweener.MoveY(_box, 1, 1f).SetEase(Ease.Linear))
+            .Append(Tweener.MoveX(_box, 2, 1f).SetEase(Ease.Linear))
             .AppendCallback(() => callbacks++)
             .SetLoops(2, LoopType.Yoyo);
 
-        _world.Step(10);
-        Near.Equal(new Vector3(1, 0.5f, 0), _box.position);
+        _world.FrameTime = 0.32f;
+
         _world.Step(4);
-        Near.Equal(new Vector3(0.5f, 0, 0), _box.position);
-        _world.Step(2);
-        Assert.Equal(Vector3.Zero, _box.position);
+        Near.Equal(1.28f, _box.position.X);
+        _world.Step(5);
+        Near.Equal(1.12f, _box.position.X);
+        _world.Step();
+        // Sweeping back over the seam between the two moves, the earlier one's value wins.
+        Near.Equal(0.8f, _box.position.X);
+        _world.Step(3);
+        Assert.Equal(0f, _box.position.X);
         Assert.Equal(1, callbacks);
     }
 
