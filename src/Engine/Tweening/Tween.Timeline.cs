@@ -133,15 +133,19 @@ public abstract partial class Tween
 
     private void Show(long cycle, double progress)
     {
-        bool backwards = _loopType == LoopType.Yoyo && (cycle & 1) == 1;
         if (cycle != _cycle)
         {
+            // Close the cycle being left first, so that what happens at its end (a sequence's last callbacks) is not skipped.
+            if (_cycle >= 0 && cycle > _cycle) Apply(IsBackwards(_cycle) ? 0f : 1f);
+            if (!IsActive) return;
             _cycle = cycle;
-            EnterCycle(backwards);
+            EnterCycle(IsBackwards(cycle));
         }
-        Apply(Easing.Evaluate(_ease, (float)(backwards ? 1 - progress : progress)));
+        Apply(Easing.Evaluate(_ease, (float)(IsBackwards(cycle) ? 1 - progress : progress)));
         if (IsActive) _onUpdate?.Invoke();
     }
+
+    private bool IsBackwards(long cycle) => _loopType == LoopType.Yoyo && (cycle & 1) == 1;
 
     private void Finish()
     {

@@ -5,9 +5,9 @@ namespace Engine;
 /// <summary>
 /// A timed change of a value from what it reads when the tween's delay ends to a given end value, made by
 /// <see cref="Tweener"/> and configured fluently in the frame it was made. The world's <see cref="TweenRunner"/> steps it
-/// once per frame after routines and delayed calls, on scaled game time unless it is independent of the time scale;
-/// it never advances in the frame it was made, so a tween of D seconds shows its end value in the first frame in which
-/// at least D seconds have been stepped since. A tween whose target object was destroyed stops without callbacks.
+/// once per frame after routines and delayed calls, on scaled game time unless it is independent of the time scale.
+/// In the frame it was made it only starts, so a tween of D seconds shows its end value in the first frame in which at
+/// least D seconds have been stepped since it was made. A tween whose target object was destroyed stops without callbacks.
 /// </summary>
 public abstract partial class Tween
 {

@@ -38,14 +38,18 @@ public sealed class TweenRunner : IWorldSystem
     public void Tick(float scaledDt, float unscaledDt)
     {
         int frame = Frame;
+        // Tweens made by the callbacks below wait for the next frame, so a callback that makes a new instant tween
+        // cannot keep this loop going.
+        int count = _tweens.Count;
         try
         {
-            // Tweens made during the loop (callbacks included) land at the end and wait: they have seen none of this frame's time.
-            for (int i = 0; i < _tweens.Count; i++)
+            for (int i = 0; i < count; i++)
             {
                 var t = _tweens[i];
-                if (!IsRunning(t) || t.CreatedFrame == frame) continue;
-                t.Step(t.IsIndependent ? unscaledDt : scaledDt);
+                if (!IsRunning(t)) continue;
+                // A tween made in this frame has seen none of its time: it only starts (an instant one also ends).
+                float dt = t.CreatedFrame == frame ? 0f : t.IsIndependent ? unscaledDt : scaledDt;
+                t.Step(dt);
             }
         }
         finally

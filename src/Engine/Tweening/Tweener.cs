@@ -137,14 +137,26 @@ public static class Tweener
     }
 
     /// <summary>Tweens any float through a getter and a setter; <paramref name="target"/> is what Kill and Complete match.</summary>
-    public static Tween To(Func<float> getter, Action<float> setter, float to, float duration, object? target = null) =>
-        Float("To", target, getter, setter, to, duration);
+    public static Tween To(Func<float> getter, Action<float> setter, float to, float duration, object? target = null)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Float("To", target, getter, setter, to, duration);
+    }
 
-    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration, object? target = null) =>
-        Vector("To", target, getter, setter, to, duration);
+    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration, object? target = null)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Vector("To", target, getter, setter, to, duration);
+    }
 
-    public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration, object? target = null) =>
-        Runner.Add(new ValueTween<Color>(Runner, "To", target, getter, setter, to, TweenLerp.Colour, duration));
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration, object? target = null)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Runner.Add(new ValueTween<Color>(Runner, "To", target, getter, setter, to, TweenLerp.Colour, duration));
+    }
 
     /// <summary>Runs <paramref name="onComplete"/> after <paramref name="duration"/> seconds; the tween has no target.</summary>
     public static Tween Delay(float duration, Action onComplete)

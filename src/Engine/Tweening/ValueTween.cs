@@ -15,8 +15,8 @@ internal sealed class ValueTween<T> : Tween where T : struct
         : base(runner, duration, target)
     {
         _verb = verb;
-        _read = read ?? throw new ArgumentNullException(nameof(read));
-        _write = write ?? throw new ArgumentNullException(nameof(write));
+        _read = read;
+        _write = write;
         _lerp = lerp;
         _to = to;
     }
