@@ -11,7 +11,11 @@ public class DataAssetTests
 
     private static WeaponSO Gun() => new()
     {
-        weaponName = "Blaster", baseDamage = 1, baseFireRate = 1, maxAmmoCount = 10, currentAmmoCount = 3,
+        weaponName = "Blaster",
+        baseDamage = 1,
+        baseFireRate = 1,
+        maxAmmoCount = 10,
+        currentAmmoCount = 3,
         upgrades =
         [
             new Upgrade { newDamage = 1, newFireRate = 1, newAmmoCount = 10 },

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Core;
 using Game.Economy;
 using Game.Enemies;
@@ -132,7 +133,7 @@ internal static class GameDataRules
 
     private static void CheckFloor(FloorSO floor)
     {
-        var expected = "Floor" + floor.floorIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var expected = "Floor" + floor.floorIndex.ToString(CultureInfo.InvariantCulture);
         if (floor.FloorID != expected)
             throw Broken(GameData.FloorsFile, floor.FloorID, $"floorIndex {floor.floorIndex} needs the identifier '{expected}'");
     }
