@@ -1,0 +1,48 @@
+namespace Game.Economy;
+
+/// <summary>
+/// One upgrade bought again and again at a rising price: a character stat on the shop or black-market track, or a
+/// gun's unlock and upgrades. The saved level and price live under keys built from <see cref="ID"/>; the level and
+/// price fields are a cache of them, loaded by the record's owner.
+/// </summary>
+[Serializable]
+public sealed class Incremental
+{
+    /// <summary>Upgrade name, part of its saved keys: a stat name, or the weapon's name for a gun.</summary>
+    public string ID = "";
+
+    /// <summary>Purchases made.</summary>
+    public int level;
+
+    /// <summary>Price of the first purchase.</summary>
+    public float baseCost;
+
+    /// <summary>Price of the next purchase.</summary>
+    public float currentCost;
+
+    /// <summary>Quadratic price coefficient.</summary>
+    public float expoRatio;
+
+    /// <summary>Linear price step.</summary>
+    public float increment;
+
+    /// <summary>Stat step per level, read by the runner template's combat stats.</summary>
+    public float IncreaseAmount;
+
+    /// <summary>Run the evolve check after a purchase.</summary>
+    public bool hasEvolve;
+
+    /// <summary>Period of the evolve check, in levels.</summary>
+    public int evolveRate;
+
+    /// <summary>0 or less: no limit; otherwise no purchase once <see cref="level"/> has reached it.</summary>
+    public int maxLevel;
+
+    /// <summary>The item paid with.</summary>
+    public ItemSO? _currencieSO;
+
+    /// <summary>The record belongs to the black-market track (its saved keys end in "bm").</summary>
+    public bool blackMarket;
+
+    public override string ToString() => $"Incremental '{ID}'{(blackMarket ? " (black market)" : "")}";
+}

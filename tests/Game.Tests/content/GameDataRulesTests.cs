@@ -1,0 +1,91 @@
+using Game.Content;
+
+namespace Game.Tests.Content;
+
+/// <summary>Each rule the game's code relies on stops loading with one line naming the file and the identifier.</summary>
+public class GameDataRulesTests : IDisposable
+{
+    private readonly DataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Theory]
+    // Identifiers the code names must exist.
+    [InlineData("BoltNuts", "Bolts", "items.json: 'BoltNuts': missing")]
+    [InlineData("DnaGreen", "GreenDna", "items.json: 'DnaGreen': missing")]
+    [InlineData("Floor101", "Roof", "floors.json: 'Floor101': missing")]
+    [InlineData("EngineerQuest", "Q_EngParts", "quests.json: 'EngineerQuest': missing")]
+    [InlineData("GreenDnaToBoltnut", "BP_Green", "blueprints.json: 'GreenDnaToBoltnut': missing")]
+    // Identifiers that build a saved key another record or the game itself already uses.
+    [InlineData("DnaBlue", "SoundOn", "items.json: 'SoundOn': saved key 'SoundOn' is also the key of the game's fixed key")]
+    [InlineData("DnaBlue", "HapticOn", "items.json: 'HapticOn': saved key 'HapticOn' is also the key of the game's fixed key")]
+    [InlineData("DnaBlue", "SceneIndex", "items.json: 'SceneIndex': saved key 'SceneIndex' is also the key of the game's fixed key")]
+    [InlineData("DnaBlue", "appQuit", "items.json: 'appQuit': saved key 'appQuit' is also the key of the game's fixed key")]
+    [InlineData("DnaBlue", "IncRangeLevel", "items.json: 'IncRangeLevel': saved key 'IncRangeLevel' is also the key of the game's stat upgrade 'Range'")]
+    [InlineData("DnaBlue", "explored2", "items.json: 'explored2': saved key 'explored2' falls into the game's numbered keys 'explored<n>'")]
+    [InlineData("DnaBlue", "CargoDnaGreen", "items.json: 'CargoDnaGreen': saved key 'CargoDnaGreen' is also the key of item 'DnaGreen'")]
+    [InlineData("Minigun", "Damage", "weapons.json: 'Damage': saved key 'IncDamageLevel' is also the key of the game's stat upgrade 'Damage'")]
+    [InlineData("Q_MedicClear", "QL_Medic", "questlists.json: 'QL_Medic': saved key 'QL_MedicinProgress' is also the key of quest 'QL_Medic'")]
+    public void RenamedIdentifierBreaksARule(string id, string newId, string expected) =>
+        AssertStops(() => _data.Rename(id, newId), expected);
+
+    [Theory]
+    [InlineData("items.json", "ScrapMetal", "capacity", "0", "items.json: 'ScrapMetal': capacity 0 must be at least 1")]
+    [InlineData("weapons.json", "Pistol", "weaponName", "\"Range\"", "weapons.json: 'Range': a weapon must not take a stat's name")]
+    [InlineData("weapons.json", "Pistol", "weaponName", "\"Capacity\"", "weapons.json: 'Capacity': a weapon must not take a stat's name")]
+    [InlineData("weapons.json", "Pistol", "weaponName", "\"Speed\"", "weapons.json: 'Speed': a weapon must not take a stat's name")]
+    [InlineData("weapons.json", "Pistol", "weaponName", "\"Health\"", "weapons.json: 'Health': a weapon must not take a stat's name")]
+    [InlineData("weapons.json", "Pistol", "weaponName", "\"Income\"", "weapons.json: 'Income': a weapon must not take a stat's name")]
+    [InlineData("weapons.json", "TwinSmg", "weaponName", "\"Pistol\"", "weapons.json: 'Pistol': duplicate identifier")]
+    [InlineData("weapons.json", "TwinSmg", "weaponID", "0", "weapons.json: 'TwinSmg': weaponID 0 is also the id of 'Pistol'")]
+    [InlineData("weapons.json", "Scatter", "upgrades", "[]", "weapons.json: 'Scatter': needs at least one upgrade level")]
+    [InlineData("weapons.json", "Minigun", "baseDamage", "6", "weapons.json: 'Minigun': upgrade 0 Upgrade(5, 9, 400) must equal the base stats (6, 9, 400)")]
+    [InlineData("weapons.json", "Launcher", "maxAmmoCount", "20", "weapons.json: 'Launcher': upgrade 0 Upgrade(35, 0.7, 16) must equal")]
+    [InlineData("quests.json", "EngineerQuest", "QuestListSo", "\"QL_Medic\"", "quests.json: 'EngineerQuest': must not be linked")]
+    [InlineData("quests.json", "KillTheBoss", "NeedEnemyLists", """[ { "enemySo": "EN_Broodmother", "enemyNeedCount": 2 } ]""", "quests.json: 'KillTheBoss': must be a Kill quest with exactly one enemy need, of count 1")]
+    [InlineData("quests.json", "KillTheBoss", "NeedEnemyLists", """[ { "enemySo": "EN_Broodmother", "enemyNeedCount": 1 }, { "enemySo": "EN_Walker", "enemyNeedCount": 1 } ]""", "quests.json: 'KillTheBoss': must be a Kill quest with exactly one")]
+    [InlineData("quests.json", "KillTheBoss", "questType", "\"FixorSave\"", "quests.json: 'KillTheBoss': must be a Kill quest")]
+    [InlineData("quests.json", "KillTheBoss", "NeedEnemyLists", """[ { "enemySo": "EN_Splitter", "enemyNeedCount": 1 } ]""", "quests.json: 'KillTheBoss': its enemy need 'EN_Splitter' must be an enemy-boss kind")]
+    [InlineData("quests.json", "Q_MedicClear", "NeedEnemyLists", "[]", "quests.json: 'Q_MedicClear': a Kill quest needs at least one enemy need")]
+    [InlineData("quests.json", "Q_QMGold", "NeedItemLists", "[]", "quests.json: 'Q_QMGold': a Collect quest needs at least one item need")]
+    [InlineData("quests.json", "Q_MedicSamples", "NeedItemLists", """[ { "itemNeedCount": 5 } ]""", "quests.json: 'Q_MedicSamples': an item need names no item")]
+    [InlineData("quests.json", "Q_QMSmuggler", "QuestListSo", "\"QL_Quartermaster\"", "questlists.json: 'QL_Quartermaster': 'Q_QMSmuggler' is linked to its own chain")]
+    [InlineData("questlists.json", "QL_Technician", "QuestSoList", """["Q_TechLift", "Q_TechNodes"]""", "questlists.json: 'QL_Technician': starts with 'Q_TechLift', an unlinked FixorSave quest")]
+    [InlineData("questlists.json", "QL_Medic", "QuestSoList", """["Q_CmdBrief"]""", "questlists.json: 'QL_Medic': starts with 'Q_CmdBrief', an unlinked FixorSave quest")]
+    [InlineData("questlists.json", "QL_Survivor", "QuestSoList", "[]", "questlists.json: 'QL_Survivor': a chain needs at least one quest")]
+    [InlineData("floors.json", "Floor99", "floorIndex", "98", "floors.json: 'Floor99': floorIndex 98 needs the identifier 'Floor98'")]
+    [InlineData("floorlists.json", "FL_Tower", "floorList", """["Floor101"]""", "floorlists.json: 'FL_Tower': must start with 'Floor101' and hold at least 2 floors")]
+    [InlineData("floorlists.json", "FL_Tower", "floorList", """["Floor100", "Floor101"]""", "floorlists.json: 'FL_Tower': must start with 'Floor101'")]
+    [InlineData("enemykinds.json", "EN_HiveNode", "enemyID", "\"EN_Ghost\"", "enemykinds.json: 'EN_Ghost': names no enemy kind of enemies.json")]
+    [InlineData("enemykinds.json", "EN_Splitter", "splitZombie", "\"EN_Walker\"", "enemykinds.json: 'EN_Splitter': splits, so 'splitZombie' must name a split child")]
+    [InlineData("enemykinds.json", "EN_Bloater", "splitZombie", "null", "enemykinds.json: 'EN_Bloater': splits, so 'splitZombie' must name a split child")]
+    [InlineData("enemykinds.json", "EN_Walker", "dropItems", """[ { "count": 1 } ]""", "enemykinds.json: 'EN_Walker': a drop names no item")]
+    [InlineData("blueprints.json", "BP_BlueSerum", "needItems", "[]", "blueprints.json: 'BP_BlueSerum': needs 1 to 3 inputs, has 0")]
+    [InlineData("blueprints.json", "BP_RedCore", "needItems", """[ { "item": "DnaRed", "countList": [1] }, { "item": "DnaBlue", "countList": [1] }, { "item": "DnaGreen", "countList": [1] }, { "item": "AcidGland", "countList": [1] } ]""", "blueprints.json: 'BP_RedCore': needs 1 to 3 inputs, has 4")]
+    [InlineData("blueprints.json", "GreenDnaToBoltnut", "needItems", """[ { "item": "DnaGreen", "countList": [] } ]""", "blueprints.json: 'GreenDnaToBoltnut': every input needs an item and at least one amount")]
+    [InlineData("blueprints.json", "GreenDnaToBoltnut", "resultItemCount", "0", "blueprints.json: 'GreenDnaToBoltnut': needs a result item and a result count above 0")]
+    public void BrokenEntryBreaksARule(string file, string id, string property, string json, string expected) =>
+        AssertStops(() => _data.Set(file, id, property, json), expected);
+
+    [Theory]
+    [InlineData("quests.json")]
+    [InlineData("enemykinds.json")]
+    [InlineData("floorlists.json")]
+    public void MissingFileStopsNamingIt(string file) =>
+        AssertStops(() => _data.Delete(file), $"{file}: file: not found at ");
+
+    [Fact]
+    public void EmptyFloorListFileStops() =>
+        AssertStops(() => File.WriteAllText(Path.Combine(_data.Path, "floorlists.json"), "[]"), "floorlists.json: top level: needs the elevator panel's floor list");
+
+    [Fact]
+    public void TheUntouchedCopyLoads() => Assert.Equal(7, _data.Load().Items.Count);
+
+    private void AssertStops(Action breakData, string expected)
+    {
+        breakData();
+        var e = Assert.Throws<ContentException>(() => _data.Load());
+        Assert.StartsWith(expected, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+}
