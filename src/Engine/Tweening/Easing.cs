@@ -29,18 +29,18 @@ public static class Easing
             case Ease.InOutSine: return (1f - MathF.Cos(t * MathF.PI)) / 2f;
             case Ease.InBack: return t * t * ((BackOvershoot + 1f) * t - BackOvershoot);
             case Ease.OutBack:
-            {
-                float u = t - 1f;
-                return 1f + u * u * ((BackOvershoot + 1f) * u + BackOvershoot);
-            }
+                {
+                    float u = t - 1f;
+                    return 1f + u * u * ((BackOvershoot + 1f) * u + BackOvershoot);
+                }
             case Ease.InOutBack:
-            {
-                const float c = InOutBackOvershoot;
-                float u = 2f * t;
-                if (u < 1f) return u * u * ((c + 1f) * u - c) / 2f;
-                u -= 2f;
-                return (u * u * ((c + 1f) * u + c) + 2f) / 2f;
-            }
+                {
+                    const float c = InOutBackOvershoot;
+                    float u = 2f * t;
+                    if (u < 1f) return u * u * ((c + 1f) * u - c) / 2f;
+                    u -= 2f;
+                    return (u * u * ((c + 1f) * u + c) + 2f) / 2f;
+                }
             default: return t;
         }
     }
