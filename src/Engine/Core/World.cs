@@ -42,6 +42,7 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Loop = new GameLoop(this);
+        Render = new RenderRegistry();
     }
 
     /// <summary>The world the static facades use: the one created last on this thread.</summary>
@@ -64,6 +65,9 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public GameLoop Loop { get; }
+
+    /// <summary>What the host draws: renderers, lights, cameras, canvases and the lighting settings.</summary>
+    public RenderRegistry Render { get; }
 
     /// <summary>The persistent key-value store; set by whoever opens the player's save.</summary>
     public PersistentStore Save { get; set; } = PersistentStore.InMemory();
