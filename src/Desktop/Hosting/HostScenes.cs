@@ -1,0 +1,27 @@
+using Engine;
+using Game.Content;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The build list the host runs: the game's scenes first (position 0 starts), then scenes that show one visual
+/// feature of the host on its own, which <c>--scene NAME</c> opens and the window tests photograph.
+/// </summary>
+public static class HostScenes
+{
+    public const string Axes = "Axes";
+
+    public static IReadOnlyList<SceneDefinition> BuildList() => new[]
+    {
+        new SceneDefinition("Game", _ => StageSetBuilder.Add()),
+        new SceneDefinition(Axes, _ => AxesScene.Build()),
+    };
+
+    /// <summary>Build position of the scene called <paramref name="name"/> (any letter case), or -1.</summary>
+    public static int IndexOf(IReadOnlyList<SceneDefinition> list, string name)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (string.Equals(list[i].Name, name, StringComparison.OrdinalIgnoreCase)) return i;
+        return -1;
+    }
+}
