@@ -20,11 +20,13 @@ public sealed unsafe class SurfacePainter : IDisposable
         _material.Shader = shader.Shader;
     }
 
+    /// <summary>Draws with the material's colour; an opaque material ignores its alpha, only transparent ones blend.</summary>
     public void Paint(Engine.MeshRenderer renderer, Engine.Material material)
     {
         var mesh = renderer.mesh;
         if (mesh is null || !_meshes.TryGet(mesh, out var gpu)) return;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.color);
+        var color = material.transparent ? material.color : material.color.WithAlpha(1f);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(color);
         _shader.SetEmission(RaylibSpace.Rgb(material.emissionColor));
         DrawMesh(gpu, _material, RaylibSpace.Matrix(Engine.RenderMath.LocalToWorld(renderer.transform)));
     }

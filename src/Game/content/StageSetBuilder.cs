@@ -199,7 +199,7 @@ public static class StageSetBuilder
     private static GameObject Glow(string name, Mesh mesh, Vector3 position, Color color)
     {
         // Mostly self-lit, so the colour stays true (not washed out) whatever light falls on it.
-        var go = Solid(name, mesh, position, color * 0.3f);
+        var go = Solid(name, mesh, position, (color * 0.3f).WithAlpha(1f));
         go.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = color * 0.85f;
         return go;
     }
