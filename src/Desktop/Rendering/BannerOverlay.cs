@@ -46,7 +46,8 @@ public sealed class BannerOverlay
         // A long notice gets smaller type rather than running off the window.
         if (needed > room) size = MathF.Max(12f, size * room / needed);
         float width = MathF.Min(needed, room) + 60f * scale;
-        var panel = new Rectangle((screenWidth - width) / 2f, 24f * scale, width, size + 36f * scale);
+        // Below where a title or the top bar of the game sits.
+        var panel = new Rectangle((screenWidth - width) / 2f, 150f * scale, width, size + 36f * scale);
         var background = new Raylib_cs.Color((byte)16, (byte)19, (byte)26, (byte)(217 * alpha));
         var edge = new Raylib_cs.Color((byte)41, (byte)211, (byte)208, (byte)(255 * alpha));
         DrawRectangleRounded(panel, 0.35f, 8, background);
