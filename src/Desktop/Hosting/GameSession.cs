@@ -1,4 +1,5 @@
 using Engine;
+using Game.Content;
 
 namespace Desktop.Hosting;
 
@@ -30,6 +31,8 @@ public sealed class GameSession
         var log = new ConsoleLogSink();
         var world = new World(new WorldOptions { Seed = options.Seed, Log = log, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
         world.Save = PersistentStore.Open(SavePaths.Resolve(options.SaveDir), log);
+        // The game's own set-up first (it resets the event hub), then the host's longer list in place of the game's.
+        GameScenes.Install(world);
         world.Scenes.SetBuildList(list);
         world.Scenes.LoadSceneNow(start);
         error = null;

@@ -40,6 +40,7 @@ public sealed class World
         Random = new RandomSource(Options.Seed);
         Lifecycle = new LifecycleManager(this);
         Scheduler = new Scheduler(this);
+        Tweens = AddSystem(new TweenRunner(this));
         Scenes = new SceneManager(this);
         Loop = new GameLoop(this);
         Render = new RenderRegistry();
@@ -68,6 +69,9 @@ public sealed class World
 
     /// <summary>What the host draws: renderers, lights, cameras, canvases and the lighting settings.</summary>
     public RenderRegistry Render { get; }
+
+    /// <summary>The running tweens; <see cref="Tweener"/> makes them here.</summary>
+    public TweenRunner Tweens { get; }
 
     /// <summary>The persistent key-value store; set by whoever opens the player's save.</summary>
     public PersistentStore Save { get; set; } = PersistentStore.InMemory();

@@ -1,0 +1,50 @@
+namespace Game.Core;
+
+/// <summary>
+/// The loader scene's component: registers itself, survives scene loads and, at application start, loads the game
+/// scene at the saved build position (1 unless overridden), marking the opening camera move as not yet shown.
+/// A later copy (the loader scene loaded again by replay, home or a progress reset) removes itself; the registered
+/// loader then sends the game on to the game scene again, leaving that mark as it is.
+/// </summary>
+public sealed class SceneLoader : Behaviour
+{
+    private const int LoaderBuildIndex = 0;
+    private const int DefaultGameScene = 1;
+
+    private static PerWorld<SceneLoader> s_instance;
+
+    public static SceneLoader? Instance => s_instance.Value;
+
+    protected internal override void Awake()
+    {
+        if (Instance)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        s_instance.Value = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected internal override void Start()
+    {
+        if (Instance != this) return;
+        int gameScene = SavedGameScene;
+        SaveStore.SetInt(SaveKeys.AppQuit, 0);
+        World.Current.Scenes.LoadScene(gameScene);
+        // Subscribed only now, so the load that brought this loader in does not count as a return to it.
+        World.Current.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) World.Current.SceneLoaded -= OnSceneLoaded;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene.buildIndex == LoaderBuildIndex) World.Current.Scenes.LoadScene(SavedGameScene);
+    }
+
+    private static int SavedGameScene => SaveStore.GetInt(SaveKeys.SceneIndex, DefaultGameScene);
+}

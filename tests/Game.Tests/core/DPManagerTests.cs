@@ -1,0 +1,95 @@
+using Game.Core;
+
+namespace Game.Tests.Core;
+
+public class DPManagerTests
+{
+    private readonly TestWorld _world = new();
+
+    private static DPManager Sheet => DPManager.Instance!;
+
+    [Fact]
+    public void FreshStoreGivesTheDesignerDefaults()
+    {
+        Assert.Equal(3f, Sheet.Range, 4);
+        Assert.Equal(20f, Sheet.Capacity, 4);
+        Assert.Equal(4.5f, Sheet.Speed, 4);
+        Assert.Equal(10f, Sheet.Health, 4);
+        Assert.Equal(2f, Sheet.Income, 4);
+        Assert.Equal(0f, Sheet.RangeLevel);
+        Assert.False(Sheet.isPlayerDead);
+    }
+
+    [Theory]
+    [InlineData("Speed", 2, 1, 4.8f)]
+    [InlineData("Range", 0, 3, 3.3f)]
+    [InlineData("Capacity", 1, 1, 40f)]
+    [InlineData("Health", 2, 0, 20f)]
+    [InlineData("Income", 5, 5, 3f)]
+    public void StatIsBasePlusStepTimesTheLevelsOfBothTracks(string id, int shopLevels, int blackMarketLevels, float expected)
+    {
+        SaveStore.SetInt(SaveKeys.IncLevel(id), shopLevels);
+        SaveStore.SetInt(SaveKeys.IncLevelbm(id), blackMarketLevels);
+        Assert.Equal(shopLevels + blackMarketLevels, LevelOf(id));
+        Assert.Equal(expected, ValueOf(id), 4);
+    }
+
+    [Fact]
+    public void StatsFollowTheStoreWithoutCachingAndHonourSavedBaseOverrides()
+    {
+        Assert.Equal(4.5f, Sheet.Speed, 4);
+        SaveStore.SetFloat(SaveKeys.BaseSpeed, 6f);
+        SaveStore.SetInt(SaveKeys.IncLevel("Speed"), 10);
+        Assert.Equal(7f, Sheet.Speed, 4);
+
+        Sheet.baseHealthIncreaseAmount = 2;
+        SaveStore.SetInt(SaveKeys.IncLevel("Health"), 3);
+        Assert.Equal(16f, Sheet.Health, 4);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void PlayerIsDeadOnlyWhenItsHealthSaysSo(bool hasHealth, bool dead, bool expected)
+    {
+        var player = new GameObject("Player");
+        if (hasHealth) player.AddComponent<FakeHealth>().IsDead = dead;
+        Sheet.Player = player.transform;
+        Assert.Equal(expected, Sheet.isPlayerDead);
+    }
+
+    [Fact]
+    public void StatQueriesAllocateNothingBecauseMovementReadsThemEveryFrame()
+    {
+        var sheet = Sheet;
+        float sum = sheet.Speed + sheet.Range + sheet.Capacity + sheet.Health + sheet.Income;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) sum += sheet.Speed + sheet.Range + sheet.Capacity + sheet.Health + sheet.Income;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sum > 0);
+    }
+
+    private static float LevelOf(string id) => id switch
+    {
+        "Range" => Sheet.RangeLevel,
+        "Capacity" => Sheet.CapacityLevel,
+        "Speed" => Sheet.SpeedLevel,
+        "Health" => Sheet.HealthLevel,
+        _ => Sheet.IncomeLevel,
+    };
+
+    private static float ValueOf(string id) => id switch
+    {
+        "Range" => Sheet.Range,
+        "Capacity" => Sheet.Capacity,
+        "Speed" => Sheet.Speed,
+        "Health" => Sheet.Health,
+        _ => Sheet.Income,
+    };
+
+    private sealed class FakeHealth : Behaviour, IPlayerHealth
+    {
+        public bool IsDead { get; set; }
+    }
+}
