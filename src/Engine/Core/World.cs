@@ -100,7 +100,8 @@ public sealed class World
         return null;
     }
 
-    internal IReadOnlyList<IWorldSystem> Systems => _systems;
+    // A concrete list, so the loop's foreach uses the struct enumerator and allocates nothing per frame.
+    internal List<IWorldSystem> Systems => _systems;
 
     public void RequestQuit() => QuitRequested = true;
 
