@@ -80,7 +80,7 @@ public class WindowTests : IClassFixture<Screenshots>
     }
 
     [SkippableFact]
-    public void PlusXIsOnTheRightAndPlusYIsUp()
+    public void PlusXIsOnTheRightPlusYIsUpAndSpritesShowTheirPixels()
     {
         Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
         var shot = _shots.Axes!;
@@ -92,6 +92,12 @@ public class WindowTests : IClassFixture<Screenshots>
         Assert.True(red.X > 800, $"the +x block is at {red}");
         Assert.True(blue.X < 480, $"the -x block is at {blue}");
         Assert.True(green.Y < 250, $"the +y block is at {green}");
+
+        // The ring sprite at the upper left, blended over the background and hollow in the middle.
+        static bool Orange((byte R, byte G, byte B, byte A) p) => p.R > 180 && p.G is > 80 and < 170 && p.B < 80;
+        var ring = Centroid(png, Orange);
+        Assert.True(ring.X < 480 && ring.Y < 250, $"the ring is at {ring}");
+        Assert.False(Orange(png[(int)ring.X, (int)ring.Y]), "the ring's middle is filled");
     }
 
     [SkippableFact]

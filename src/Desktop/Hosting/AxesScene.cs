@@ -6,13 +6,15 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Orientation check: the camera looks along +z; a red block stands on +x, a blue one on -x, a green one on +y and
-/// a white one straight ahead. On screen red must be right, blue left and green up.
+/// a white one straight ahead. On screen red must be right, blue left and green up. An orange ring drawn by code
+/// floats at the upper left as a sprite.
 /// </summary>
 public static class AxesScene
 {
     public static readonly Color PlusX = new(0.95f, 0.15f, 0.12f);
     public static readonly Color MinusX = new(0.15f, 0.3f, 0.95f);
     public static readonly Color PlusY = new(0.2f, 0.85f, 0.25f);
+    public static readonly Color Ring = new(1f, 0.55f, 0.1f);
 
     public static void Build()
     {
@@ -33,6 +35,13 @@ public static class AxesScene
         Block("+Y", new Vector3(0, 2.5f, 0), PlusY);
         Block("+Z", new Vector3(0, 0, 4), Color.white);
 
+        var marker = new GameObject("Ring Sprite");
+        marker.transform.position = new Vector3(-3f, 2.5f, 0f);
+        var sprite = marker.AddComponent<SpriteRenderer>();
+        sprite.sprite = RingSprite(64);
+        sprite.size = new Vector2(1.6f, 1.6f);
+        sprite.color = Ring;
+
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         var label = new GameObject("Legend");
@@ -43,6 +52,23 @@ public static class AxesScene
         text.fontSize = 40;
         text.alignment = TextAnchor.LowerCenter;
         text.outline = true;
+    }
+
+    /// <summary>A white ring with soft edges on a clear background, <paramref name="size"/> pixels square.</summary>
+    private static Sprite RingSprite(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - size / 2f, dy = y + 0.5f - size / 2f;
+                float r = MathF.Sqrt(dx * dx + dy * dy) / (size / 2f);
+                float alpha = Math.Clamp(1f - MathF.Abs(r - 0.75f) * 8f, 0f, 1f);
+                int i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(alpha * 255);
+            }
+        return Sprite.FromPixels("ring", size, size, rgba);
     }
 
     private static void Block(string name, Vector3 position, Color color)

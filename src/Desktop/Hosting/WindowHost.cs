@@ -43,7 +43,7 @@ public static class WindowHost
         try
         {
             fonts = FontLibrary.Load(content);
-            renderer = new SceneRenderer(fonts);
+            renderer = new SceneRenderer(fonts, content);
             session = GameSession.Start(options, GetScreenWidth(), GetScreenHeight(), out var error);
             if (session is null)
             {

@@ -4,8 +4,8 @@ using static Raylib_cs.Raylib;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of a world: the shown camera's view (cleared to its background, opaque surfaces, then
-/// transparent ones, lit and fogged by our shader), then the screen-space UI, then the host's banner. Each pass is
+/// Draws one frame of a world: the shown camera's view (cleared to its background, opaque surfaces, sprites,
+/// then transparent surfaces, lit and fogged by our shader), then the screen-space UI, then the host's banner. Each pass is
 /// its own class so later passes (shadows, particles, outlines) slot in between.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -14,14 +14,18 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly SurfacePainter _painter;
     private readonly OpaquePass _opaque;
+    private readonly SpritePass _sprites;
+    private readonly SpriteTextures _spriteTextures;
     private readonly TransparentPass _transparent;
     private readonly CanvasPass _canvas;
     private readonly FrameLighting _lighting = new();
 
-    public SceneRenderer(FontLibrary fonts)
+    public SceneRenderer(FontLibrary fonts, string contentDir)
     {
         _painter = new SurfacePainter(_meshes, _shader);
         _opaque = new OpaquePass(_painter);
+        _spriteTextures = new SpriteTextures(contentDir);
+        _sprites = new SpritePass(_spriteTextures);
         _transparent = new TransparentPass(_painter);
         Text = new TextPainter(fonts);
         _canvas = new CanvasPass(Text);
@@ -50,6 +54,7 @@ public sealed class SceneRenderer : IDisposable
             _lighting.Gather(registry, camera);
             _shader.SetFrame(_lighting);
             LastDrawCount += _opaque.Draw(registry);
+            LastDrawCount += _sprites.Draw(registry, camera);
             LastDrawCount += _transparent.Draw(registry, camera);
             End3D();
         }
@@ -62,6 +67,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _painter.Dispose();
         _meshes.Dispose();
+        _spriteTextures.Dispose();
         _shader.Dispose();
     }
 

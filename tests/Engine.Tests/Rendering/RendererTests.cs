@@ -93,3 +93,27 @@ public class RendererTests
         Assert.True(Vector3.Distance(new Vector3(1, 3, 2), b.size) < 1e-4f, b.size.ToString());
     }
 }
+
+public class SpriteTests
+{
+    [Theory]
+    [InlineData(0, 4, 0, "at least one pixel")]
+    [InlineData(2, 2, 15, "need 16 bytes, not 15")]
+    public void PixelsMustMatchTheSize(int width, int height, int bytes, string message)
+    {
+        var e = Assert.ThrowsAny<ArgumentException>(() => Sprite.FromPixels("icon", width, height, new byte[bytes]));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void NewPixelsRaiseTheVersionButAFileSpriteRefusesThem()
+    {
+        var icon = Sprite.FromPixels("icon", 1, 1, new byte[] { 1, 2, 3, 4 });
+        icon.SetPixels(2, 1, new byte[8]);
+        Assert.Equal((2, 1, 2), (icon.width, icon.height, icon.version));
+
+        var file = Sprite.FromFile("gear", "icons/gear.png");
+        var e = Assert.Throws<InvalidOperationException>(() => file.SetPixels(1, 1, new byte[4]));
+        Assert.Contains("icons/gear.png", e.Message);
+    }
+}
