@@ -53,3 +53,35 @@ public class CommandLineTests
             Assert.Contains(option, run.Stdout);
     }
 }
+
+/// <summary>Start-up checks that need a copy of the build output with a piece missing.</summary>
+public class StartUpTests
+{
+    [Fact]
+    public void AMissingFontStopsStartUpWithOneLineNamingIt()
+    {
+        var copy = Path.Combine(Path.GetTempPath(), "tower-outbreak-nofont-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyTree(Path.GetDirectoryName(GameProcess.GameDll)!, copy);
+            var font = Path.Combine(copy, "content", "fonts", "DejaVuSans-Bold.ttf");
+            File.Delete(font);
+
+            var run = GameProcess.RunCopy(Path.Combine(copy, "TowerOutbreak.dll"), "--frames", "1", "--save-dir", Path.Combine(copy, "save"));
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Equal($"error: the font file {font} is missing", run.Stderr.Trim());
+        }
+        finally
+        {
+            if (Directory.Exists(copy)) Directory.Delete(copy, true);
+        }
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+}

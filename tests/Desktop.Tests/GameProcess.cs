@@ -17,6 +17,9 @@ public static class GameProcess
 
     public static Result Run(params string[] args) => Start("dotnet", Prepend(GameDll, args));
 
+    /// <summary>Runs another copy of the game, without a window.</summary>
+    public static Result RunCopy(string dll, params string[] args) => Start("dotnet", Prepend(dll, args));
+
     /// <summary>Runs the game in a window on a fresh virtual 1280×720 display.</summary>
     public static Result RunWindowed(params string[] args) =>
         Start("xvfb-run", Prepend("-a", Prepend("-s", Prepend("-screen 0 1280x720x24", Prepend("dotnet", Prepend(GameDll, args))))));
