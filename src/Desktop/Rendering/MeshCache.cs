@@ -29,7 +29,7 @@ public sealed unsafe class MeshCache : IDisposable
             gpu = entry.Gpu;
             return entry.Gpu.VertexCount > 0;
         }
-        if (entry is not null) UnloadMesh(entry.Gpu);
+        if (entry is not null) Release(entry.Gpu);
         entry = new Entry { Gpu = Upload(mesh), Version = mesh.version, LastUsed = _frame };
         _entries[mesh] = entry;
         gpu = entry.Gpu;
@@ -46,15 +46,21 @@ public sealed unsafe class MeshCache : IDisposable
             if (_frame - entry.LastUsed > SweepEveryFrames) _stale.Add(mesh);
         foreach (var mesh in _stale)
         {
-            UnloadMesh(_entries[mesh].Gpu);
+            Release(_entries[mesh].Gpu);
             _entries.Remove(mesh);
         }
     }
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) UnloadMesh(entry.Gpu);
+        foreach (var entry in _entries.Values) Release(entry.Gpu);
         _entries.Clear();
+    }
+
+    /// <summary>Frees a GPU copy; a mesh without triangles was never uploaded and has nothing to free.</summary>
+    private static void Release(RlMesh gpu)
+    {
+        if (gpu.VertexCount > 0) UnloadMesh(gpu);
     }
 
     private static RlMesh Upload(EngineMesh mesh)

@@ -7,17 +7,14 @@ public sealed class OpaquePass
 
     public OpaquePass(SurfacePainter painter) => _painter = painter;
 
-    public int Draw(Engine.RenderRegistry registry)
+    public void Draw(Engine.RenderRegistry registry)
     {
-        int drawn = 0;
         foreach (var r in registry.Renderers)
         {
             if (r is not Engine.MeshRenderer mr) continue;
             var m = SurfacePainter.MaterialOf(mr);
             if (m is null || m.transparent) continue;
             _painter.Paint(mr, m);
-            drawn++;
         }
-        return drawn;
     }
 }

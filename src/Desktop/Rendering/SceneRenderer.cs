@@ -36,16 +36,12 @@ public sealed class SceneRenderer : IDisposable
 
     public BannerOverlay Banner { get; }
 
-    /// <summary>Surfaces drawn in the last frame (opaque and transparent).</summary>
-    public int LastDrawCount { get; private set; }
-
     /// <summary>Draws everything between BeginDrawing and EndDrawing, which the caller owns.</summary>
     public void Draw(Engine.World world, float realSeconds)
     {
         int width = world.Screen.Width, height = world.Screen.Height;
         var registry = world.Render;
         var camera = registry.MainCamera;
-        LastDrawCount = 0;
         if (camera is null) ClearBackground(RaylibSpace.Color(Engine.Color.black));
         else
         {
@@ -53,9 +49,9 @@ public sealed class SceneRenderer : IDisposable
             Begin3D(camera);
             _lighting.Gather(registry, camera);
             _shader.SetFrame(_lighting);
-            LastDrawCount += _opaque.Draw(registry);
-            LastDrawCount += _sprites.Draw(registry, camera);
-            LastDrawCount += _transparent.Draw(registry, camera);
+            _opaque.Draw(registry);
+            _sprites.Draw(registry, camera);
+            _transparent.Draw(registry, camera);
             End3D();
         }
         _canvas.Draw(registry, height);

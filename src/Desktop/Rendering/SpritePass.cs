@@ -14,14 +14,14 @@ public sealed class SpritePass
 
     public SpritePass(SpriteTextures textures) => _textures = textures;
 
-    public int Draw(Engine.RenderRegistry registry, Engine.Camera camera)
+    public void Draw(Engine.RenderRegistry registry, Engine.Camera camera)
     {
         _queue.Clear();
         var eye = camera.transform.position;
         var forward = camera.transform.forward;
         foreach (var r in registry.Renderers)
             if (r is Engine.SpriteRenderer sr && sr.color.a > 0) _queue.Add((SurfacePainter.ViewDepth(sr, eye, forward), sr));
-        if (_queue.Count == 0) return 0;
+        if (_queue.Count == 0) return;
         _queue.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
 
         Rlgl.DrawRenderBatchActive();
@@ -31,7 +31,6 @@ public sealed class SpritePass
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        return _queue.Count;
     }
 
     private void Quad(Engine.SpriteRenderer sprite)

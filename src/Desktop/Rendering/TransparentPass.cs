@@ -13,7 +13,7 @@ public sealed class TransparentPass
 
     public TransparentPass(SurfacePainter painter) => _painter = painter;
 
-    public int Draw(Engine.RenderRegistry registry, Engine.Camera camera)
+    public void Draw(Engine.RenderRegistry registry, Engine.Camera camera)
     {
         _queue.Clear();
         var eye = camera.transform.position;
@@ -25,13 +25,12 @@ public sealed class TransparentPass
             if (m is null || !m.transparent) continue;
             _queue.Add((SurfacePainter.ViewDepth(mr, eye, forward), mr, m));
         }
-        if (_queue.Count == 0) return 0;
+        if (_queue.Count == 0) return;
         _queue.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var (_, renderer, material) in _queue) _painter.Paint(renderer, material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        return _queue.Count;
     }
 }
