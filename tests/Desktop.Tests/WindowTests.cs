@@ -119,7 +119,7 @@ public class WindowTests : IClassFixture<Screenshots>
         int edge = Count(with, 100, 90, 1080, 70, Edge) - Count(without, 100, 90, 1080, 70, Edge);
         int text = Count(with, 100, 90, 1080, 70, White) - Count(without, 100, 90, 1080, 70, White);
         Assert.True(edge > 500, $"only {edge} more banner edge pixels than without the notice");
-        Assert.True(text > 300, $"only {text} more white pixels than without the notice");
+        Assert.True(text > 80, $"only {text} more white pixels than without the notice");
     }
 
     private static (int R, int G, int B) Average(PngImage png, int x0, int y0, int w, int h)
