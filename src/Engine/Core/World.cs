@@ -43,6 +43,7 @@ public sealed class World
         Tweens = AddSystem(new TweenRunner(this));
         Scenes = new SceneManager(this);
         Loop = new GameLoop(this);
+        Render = new RenderRegistry();
     }
 
     /// <summary>The world the static facades use: the one created last on this thread.</summary>
@@ -65,6 +66,9 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public GameLoop Loop { get; }
+
+    /// <summary>What the host draws: renderers, lights, cameras, canvases and the lighting settings.</summary>
+    public RenderRegistry Render { get; }
 
     /// <summary>The running tweens; <see cref="Tweener"/> makes them here.</summary>
     public TweenRunner Tweens { get; }
@@ -101,7 +105,8 @@ public sealed class World
         return null;
     }
 
-    internal IReadOnlyList<IWorldSystem> Systems => _systems;
+    // A concrete list, so the loop's foreach uses the struct enumerator and allocates nothing per frame.
+    internal List<IWorldSystem> Systems => _systems;
 
     public void RequestQuit() => QuitRequested = true;
 

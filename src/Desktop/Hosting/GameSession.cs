@@ -1,0 +1,44 @@
+using Engine;
+using Game.Content;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, the same for the window and the headless host: the world with its seed, the player's save
+/// store, the build list and the first scene.
+/// </summary>
+public sealed class GameSession
+{
+    private GameSession(World world) => World = world;
+
+    public World World { get; }
+
+    /// <summary>Builds the run; null and one line in <paramref name="error"/> when the named scene does not exist.</summary>
+    public static GameSession? Start(HostOptions options, int screenWidth, int screenHeight, out string? error)
+    {
+        var list = HostScenes.BuildList();
+        int start = 0;
+        if (options.Scene is { } name)
+        {
+            start = HostScenes.IndexOf(list, name);
+            if (start < 0)
+            {
+                error = $"there is no scene '{name}'; the scenes are: {string.Join(", ", list.Select(s => s.Name))}";
+                return null;
+            }
+        }
+
+        var log = new ConsoleLogSink();
+        var world = new World(new WorldOptions { Seed = options.Seed, Log = log, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
+        world.Save = PersistentStore.Open(SavePaths.Resolve(options.SaveDir), log);
+        // The game's own set-up first (it resets the event hub), then the host's longer list in place of the game's.
+        GameScenes.Install(world);
+        world.Scenes.SetBuildList(list);
+        world.Scenes.LoadSceneNow(start);
+        error = null;
+        return new GameSession(world);
+    }
+
+    /// <summary>Tells the game it is closing and writes anything unsaved.</summary>
+    public void Stop() => World.Quit();
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+
+namespace Desktop.Hosting;
+
+/// <summary>The command line of the game, parsed.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultFrames = 60;
+
+    public string? SaveDir { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>PNG to write after <see cref="Frames"/> frames, then exit.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Name of the build-list scene to start with instead of position 0.</summary>
+    public string? Scene { get; init; }
+
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: TowerOutbreak [options]
+
+        Plays Tower Outbreak in a 1280x720 window (F11: fullscreen).
+
+        Options:
+          --save-dir DIR      keep saved progress in DIR (default: $XDG_DATA_HOME/tower-outbreak,
+                              else ~/.local/share/tower-outbreak)
+          --seed N            seed of the game's random source (default 1)
+          --scene NAME        start with the named scene of the build list instead of the first
+          --frames N          run N frames, then exit
+          --screenshot FILE   render the frames (60 unless --frames says), save the last as a PNG, exit
+          --headless          no window: step the frames (60 unless --frames says) of 1/60 s each,
+                              print how long they took, exit
+          --help              show this text
+        """;
+
+    /// <summary>Parses the arguments; on a mistake returns null and one line saying what is wrong.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--save-dir":
+                    if (!TakeValue(args, ref i, out var dir, out error)) return null;
+                    o = o with { SaveDir = dir };
+                    break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, out var scene, out error)) return null;
+                    o = o with { Scene = scene };
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, out var file, out error)) return null;
+                    o = o with { Screenshot = file };
+                    break;
+                case "--seed":
+                    if (!TakeValue(args, ref i, out var seedText, out error)) return null;
+                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        return Fail($"--seed needs a whole number, not '{seedText}'", out error);
+                    o = o with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (!TakeValue(args, ref i, out var framesText, out error)) return null;
+                    if (!int.TryParse(framesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return Fail($"--frames needs a whole number of at least 1, not '{framesText}'", out error);
+                    o = o with { Frames = frames };
+                    break;
+                default:
+                    return Fail($"unknown option '{arg}'", out error);
+            }
+        }
+        if (o.Headless && o.Screenshot is not null) return Fail("--screenshot needs a window; it cannot be used with --headless", out error);
+        return o;
+    }
+
+    /// <summary>Frames to run: as given, else the default for screenshots and headless runs, else until closed.</summary>
+    public int? FrameLimit => Frames ?? (Screenshot is not null || Headless ? DefaultFrames : null);
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{args[i]} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+
+    private static HostOptions? Fail(string message, out string? error)
+    {
+        error = message;
+        return null;
+    }
+}

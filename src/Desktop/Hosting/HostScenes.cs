@@ -1,0 +1,38 @@
+using Engine;
+using Game.Content;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The build list the host runs: the game's scenes first (position 0, the loader, starts), then scenes that show
+/// one visual feature of the host on its own, which <c>--scene NAME</c> opens and the window tests photograph.
+/// </summary>
+public static class HostScenes
+{
+    public const string Axes = "Axes";
+
+    public static IReadOnlyList<SceneDefinition> BuildList()
+    {
+        var list = new List<SceneDefinition>();
+        foreach (var scene in GameScenes.BuildList)
+        {
+            // Until the game scene builder adds what the scene shows, the stage set is added here after it.
+            if (scene.Name == "Game")
+            {
+                var build = scene.Build;
+                list.Add(scene with { Build = s => { build(s); StageSetBuilder.Add(); } });
+            }
+            else list.Add(scene);
+        }
+        list.Add(new SceneDefinition(Axes, _ => AxesScene.Build()));
+        return list;
+    }
+
+    /// <summary>Build position of the scene called <paramref name="name"/> (any letter case), or -1.</summary>
+    public static int IndexOf(IReadOnlyList<SceneDefinition> list, string name)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (string.Equals(list[i].Name, name, StringComparison.OrdinalIgnoreCase)) return i;
+        return -1;
+    }
+}

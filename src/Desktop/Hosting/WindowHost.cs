@@ -1,0 +1,128 @@
+using Desktop.Input;
+using Desktop.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: feeds input, reports the window size, steps the world by the real frame time, draws it and
+/// paces to the game's target frame rate. With <c>--screenshot</c> or <c>--frames</c> it runs a fixed number of
+/// frames of 1/60 s each (so the picture does not depend on the machine's speed), saves the picture, and exits.
+/// </summary>
+public static class WindowHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Tower Outbreak";
+
+    public static int Run(HostOptions options)
+    {
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in FontLibrary.RequiredFiles(content))
+        {
+            if (File.Exists(file)) continue;
+            Console.Error.WriteLine($"error: the font file {file} is missing");
+            return 1;
+        }
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        InitWindow(Width, Height, Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("error: cannot open a window (is a display available?)");
+            return 1;
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+
+        FontLibrary? fonts = null;
+        SceneRenderer? renderer = null;
+        GameSession? session = null;
+        try
+        {
+            fonts = FontLibrary.Load(content);
+            renderer = new SceneRenderer(fonts, content);
+            session = GameSession.Start(options, GetScreenWidth(), GetScreenHeight(), out var error);
+            if (session is null)
+            {
+                Console.Error.WriteLine($"error: {error}");
+                return 2;
+            }
+            if (session.World.Save.Problem is { } problem) renderer.Banner.Show(problem);
+            return Loop(options, session, renderer);
+        }
+        catch (FileLoadException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            session?.Stop();
+            renderer?.Dispose();
+            fonts?.Dispose();
+            CloseWindow();
+        }
+    }
+
+    private static int Loop(HostOptions options, GameSession session, SceneRenderer renderer)
+    {
+        var world = session.World;
+        var input = new InputFeeder();
+        int? limit = options.FrameLimit;
+        bool fixedStep = limit.HasValue;
+        int paced = int.MinValue;
+        for (int frame = 0; !WindowShouldClose() && !world.QuitRequested; frame++)
+        {
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (!fixedStep && world.Clock.TargetFrameRate != paced)
+            {
+                paced = world.Clock.TargetFrameRate;
+                SetTargetFPS(Math.Max(0, paced));
+            }
+
+            world.Screen.Width = Math.Max(1, GetScreenWidth());
+            world.Screen.Height = Math.Max(1, GetScreenHeight());
+            input.Feed(world.Input, world.Screen.Height);
+            float dt = fixedStep ? HeadlessHost.FrameTime : GetFrameTime();
+            world.Loop.Step(dt);
+
+            BeginDrawing();
+            renderer.Draw(world, dt);
+            bool last = limit.HasValue && frame + 1 >= limit.Value;
+            if (last && options.Screenshot is { } file && !SaveScreenshot(file))
+            {
+                EndDrawing();
+                return 1;
+            }
+            EndDrawing();
+            if (last) break;
+        }
+        return 0;
+    }
+
+    /// <summary>Writes the frame drawn so far as a PNG; one line on failure.</summary>
+    private static bool SaveScreenshot(string file)
+    {
+        // Text and shapes wait in Raylib's batch until the frame ends; the picture must include them.
+        Rlgl.DrawRenderBatchActive();
+        string path = Path.GetFullPath(file);
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: cannot write the screenshot {path}: {e.Message}");
+            return false;
+        }
+        var image = LoadImageFromScreen();
+        bool ok = ExportImage(image, path);
+        UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"error: cannot write the screenshot {path}");
+        return ok;
+    }
+}

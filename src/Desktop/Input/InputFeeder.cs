@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Desktop.Input;
+
+/// <summary>
+/// Hands the window's input to the world each frame: the mouse as the primary pointer (y up from the bottom-left),
+/// the keys the game knows, and a movement axis from WASD, the arrow keys and the first gamepad's left stick.
+/// </summary>
+public sealed class InputFeeder
+{
+    private const float StickDeadZone = 0.2f;
+
+    private static readonly (KeyCode Code, KeyboardKey Key)[] s_keys = BuildKeyTable();
+
+    public void Feed(InputState input, int screenHeight)
+    {
+        var mouse = GetMousePosition();
+        input.FeedPointerPosition(new Vector2(mouse.X, screenHeight - mouse.Y));
+        input.FeedPointerButton(IsMouseButtonDown(MouseButton.Left));
+        float wheel = GetMouseWheelMove();
+        if (wheel != 0) input.FeedScroll(wheel);
+
+        foreach (var (code, key) in s_keys)
+        {
+            bool down = IsKeyDown(key);
+            // A tap that began and ended between two frames still counts as a press.
+            if (!down && IsKeyPressed(key)) input.FeedKey(code, true);
+            input.FeedKey(code, down);
+        }
+
+        input.FeedMoveAxis(MoveAxis());
+    }
+
+    private static Vector2 MoveAxis()
+    {
+        var axis = new Vector2(
+            Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left),
+            Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down));
+        if (IsGamepadAvailable(0))
+        {
+            // Stick up reads negative; the game's axis has forward positive.
+            var stick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            if (stick.Length() > StickDeadZone) axis += stick;
+        }
+        float len = axis.Length();
+        return len > 1f ? axis / len : axis;
+    }
+
+    private static float Held(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b) ? 1f : 0f;
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyTable()
+    {
+        var table = new List<(KeyCode, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) table.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) table.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) table.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        table.AddRange(new[]
+        {
+            (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.Escape, KeyboardKey.Escape),
+            (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Backspace, KeyboardKey.Backspace),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
+            (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
+        });
+        return table.ToArray();
+    }
+}

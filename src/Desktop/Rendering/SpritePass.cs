@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Sprite renderers after the opaque surfaces: unlit, seen from both sides, far to near, blended, testing depth
+/// without writing it. Each is a rectangle in its object's local x-y plane (image top at local +y).
+/// </summary>
+public sealed class SpritePass
+{
+    private readonly SpriteTextures _textures;
+    private readonly List<(float Depth, Engine.SpriteRenderer Renderer)> _queue = new();
+
+    public SpritePass(SpriteTextures textures) => _textures = textures;
+
+    public void Draw(Engine.RenderRegistry registry, Engine.Camera camera)
+    {
+        _queue.Clear();
+        var eye = camera.transform.position;
+        var forward = camera.transform.forward;
+        foreach (var r in registry.Renderers)
+            if (r is Engine.SpriteRenderer sr && sr.color.a > 0) _queue.Add((SurfacePainter.ViewDepth(sr, eye, forward), sr));
+        if (_queue.Count == 0) return;
+        _queue.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, sprite) in _queue) Quad(sprite);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Quad(Engine.SpriteRenderer sprite)
+    {
+        var t = sprite.transform;
+        var half = sprite.size * 0.5f;
+        var c = RaylibSpace.Color(sprite.color);
+        Rlgl.SetTexture(_textures.IdFor(sprite.sprite));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner(t, -half.X, half.Y, 0f, 0f);
+        Corner(t, -half.X, -half.Y, 0f, 1f);
+        Corner(t, half.X, -half.Y, 1f, 1f);
+        Corner(t, half.X, half.Y, 1f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Engine.Transform t, float x, float y, float u, float v)
+    {
+        var p = t.TransformPoint(new Vector3(x, y, 0f));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

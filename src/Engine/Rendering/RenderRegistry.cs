@@ -1,0 +1,74 @@
+using Engine.UI;
+
+namespace Engine;
+
+/// <summary>
+/// What the host draws for one world: the enabled renderers, lights, cameras and canvases of active objects, and the
+/// world's <see cref="RenderEnvironment"/>. Components join in OnEnable and leave in OnDisable, so the host never scans
+/// the scene. The spans are valid until the next change of the scene; read them, do not keep them.
+/// </summary>
+public sealed class RenderRegistry
+{
+    private readonly RegistryList<Renderer> _renderers = new();
+    private readonly RegistryList<Light> _lights = new();
+    private readonly RegistryList<Camera> _cameras = new();
+    private readonly RegistryList<Canvas> _canvases = new();
+    private long _activations;
+
+    internal RenderRegistry()
+    {
+    }
+
+    public RenderEnvironment Environment { get; } = new();
+
+    public ReadOnlySpan<Renderer> Renderers => _renderers.Items;
+
+    public ReadOnlySpan<Light> Lights => _lights.Items;
+
+    public ReadOnlySpan<Camera> Cameras => _cameras.Items;
+
+    public ReadOnlySpan<Canvas> Canvases => _canvases.Items;
+
+    /// <summary>
+    /// The camera that is shown: the enabled camera of an active object with the highest <see cref="Camera.depth"/>,
+    /// and among equals the one activated last; null when there is none.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in _cameras.Items)
+            {
+                if (best is null || c.depth > best.depth || (c.depth == best.depth && c.ActivationStamp > best.ActivationStamp))
+                    best = c;
+            }
+            return best;
+        }
+    }
+
+    internal void Add(Renderer r) => _renderers.Add(r);
+
+    internal void Remove(Renderer r) => _renderers.Remove(r);
+
+    internal void Add(Light l) => _lights.Add(l);
+
+    internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(Camera c)
+    {
+        c.ActivationStamp = ++_activations;
+        _cameras.Add(c);
+    }
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    /// <summary>Canvases keep a stamp too, so equal sorting orders draw in the order they were shown.</summary>
+    internal void Add(Canvas c)
+    {
+        c.ActivationStamp = ++_activations;
+        _canvases.Add(c);
+    }
+
+    internal void Remove(Canvas c) => _canvases.Remove(c);
+}

@@ -1,0 +1,25 @@
+using System.Reflection;
+
+namespace Desktop.Tests;
+
+public class LayeringTests
+{
+    [Theory]
+    [InlineData(typeof(Engine.World))]
+    [InlineData(typeof(Game.GameAssembly))]
+    public void EngineAndGameReferenceNoGraphicsLibrary(Type marker)
+    {
+        var assembly = marker.Assembly;
+        var references = assembly.GetReferencedAssemblies().Select(a => a.Name ?? "").ToArray();
+        Assert.DoesNotContain(references, name => name.Contains("raylib", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(assembly.GetTypes(), t => (t.Namespace ?? "").Contains("raylib", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void TheGameIsBuiltOnTheEngineOnly()
+    {
+        var references = typeof(Game.GameAssembly).Assembly.GetReferencedAssemblies().Select(a => a.Name).ToArray();
+        Assert.Contains(typeof(Engine.World).Assembly.GetName().Name, references);
+        Assert.DoesNotContain("TowerOutbreak", references);
+    }
+}

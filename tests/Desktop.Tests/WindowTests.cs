@@ -1,0 +1,164 @@
+namespace Desktop.Tests;
+
+/// <summary>Pictures of the real game in a window on a virtual display, taken once and checked by several tests.</summary>
+public sealed class Screenshots : IDisposable
+{
+    public Screenshots()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "tower-outbreak-window-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        if (!GameProcess.HasXvfb) return;
+        Game = Take("game.png", "--frames", "120");
+        Axes = Take("axes.png", "--frames", "10", "--scene", "Axes");
+        // A save folder below a plain file can never be created, even by root.
+        var blocker = Path.Combine(Folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        Unsaved = Take("unsaved.png", "--frames", "30", "--save-dir", Path.Combine(blocker, "saves"));
+    }
+
+    public string Folder { get; }
+
+    public Shot? Game { get; }
+
+    public Shot? Axes { get; }
+
+    public Shot? Unsaved { get; }
+
+    public sealed record Shot(GameProcess.Result Run, string File)
+    {
+        public PngImage Image => PngImage.Load(File);
+    }
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+
+    private Shot Take(string name, params string[] args)
+    {
+        var file = Path.Combine(Folder, name);
+        var all = new List<string> { "--screenshot", file };
+        all.AddRange(args);
+        if (!all.Contains("--save-dir")) all.AddRange(new[] { "--save-dir", Path.Combine(Folder, "save-" + name) });
+        return new Shot(GameProcess.RunWindowed(all.ToArray()), file);
+    }
+}
+
+[Collection("window")]
+public class WindowTests : IClassFixture<Screenshots>
+{
+    private const string NoDisplay = "xvfb-run is not installed, so no window can be opened (.ci/run installs xvfb)";
+
+    private readonly Screenshots _shots;
+
+    public WindowTests(Screenshots shots) => _shots = shots;
+
+    [SkippableFact]
+    public void TheGameSceneShowsTheLitFloorAndTheTitle()
+    {
+        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
+        var shot = _shots.Game!;
+        Assert.True(shot.Run.ExitCode == 0, shot.Run.Stderr);
+        var png = shot.Image;
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+
+        var colours = new HashSet<int>();
+        for (int i = 0; i < png.Rgba.Length; i += 4) colours.Add(png.Rgba[i] << 16 | png.Rgba[i + 1] << 8 | png.Rgba[i + 2]);
+        Assert.True(colours.Count > 100, $"only {colours.Count} colours in the picture");
+
+        // Where the character will stand: the floor (#3A3F4B) under the key light, a cool blue-grey.
+        var (r, g, b) = Average(png, 600, 380, 80, 60);
+        Assert.InRange(r, 40, 85);
+        Assert.InRange(g, 45, 90);
+        Assert.InRange(b, 55, 105);
+        Assert.True(b > r + 5, $"the floor is not blue-grey: ({r}, {g}, {b})");
+
+        // The title's white letters in the top band.
+        int white = Count(png, 400, 10, 480, 90, p => p.R > 235 && p.G > 235 && p.B > 235);
+        Assert.True(white > 300, $"only {white} near-white title pixels");
+
+        // Teal light strips glow somewhere in the view.
+        int teal = Count(png, 0, 0, 1280, 720, p => p.G > 170 && p.B > 160 && p.R < 110);
+        Assert.True(teal > 500, $"only {teal} teal pixels");
+    }
+
+    [SkippableFact]
+    public void PlusXIsOnTheRightPlusYIsUpAndSpritesShowTheirPixels()
+    {
+        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
+        var shot = _shots.Axes!;
+        Assert.True(shot.Run.ExitCode == 0, shot.Run.Stderr);
+        var png = shot.Image;
+        var red = Centroid(png, p => p.R > 180 && p.G < 90 && p.B < 90);
+        var blue = Centroid(png, p => p.B > 180 && p.R < 90 && p.G < 120);
+        var green = Centroid(png, p => p.G > 160 && p.R < 120 && p.B < 120);
+        Assert.True(red.X > 800, $"the +x block is at {red}");
+        Assert.True(blue.X < 480, $"the -x block is at {blue}");
+        Assert.True(green.Y < 250, $"the +y block is at {green}");
+
+        // The ring sprite at the upper left, blended over the background and hollow in the middle.
+        static bool Orange((byte R, byte G, byte B, byte A) p) => p.R > 180 && p.G is > 80 and < 170 && p.B < 80;
+        var ring = Centroid(png, Orange);
+        Assert.True(ring.X < 480 && ring.Y < 250, $"the ring is at {ring}");
+        Assert.False(Orange(png[(int)ring.X, (int)ring.Y]), "the ring's middle is filled");
+    }
+
+    [SkippableFact]
+    public void AnUnwritableSaveFolderIsReportedOnceAndShownWhileTheGameRunsOn()
+    {
+        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
+        var shot = _shots.Unsaved!;
+        Assert.True(shot.Run.ExitCode == 0, shot.Run.Stderr);
+        var warnings = shot.Run.Stderr.Split('\n').Where(l => l.StartsWith("warning:", StringComparison.Ordinal)).ToArray();
+        Assert.Single(warnings);
+        Assert.Contains("not-a-folder", warnings[0]);
+
+        // The banner: a teal-edged dark panel with white text under the top band, where the same scene without the
+        // notice has neither.
+        var with = shot.Image;
+        var without = _shots.Game!.Image;
+        static bool Edge((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 41) < 30 && Math.Abs(p.G - 211) < 30 && Math.Abs(p.B - 208) < 30;
+        static bool White((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G > 230 && p.B > 230;
+        int edge = Count(with, 100, 90, 1080, 70, Edge) - Count(without, 100, 90, 1080, 70, Edge);
+        int text = Count(with, 100, 90, 1080, 70, White) - Count(without, 100, 90, 1080, 70, White);
+        Assert.True(edge > 500, $"only {edge} more banner edge pixels than without the notice");
+        Assert.True(text > 80, $"only {text} more white pixels than without the notice");
+    }
+
+    private static (int R, int G, int B) Average(PngImage png, int x0, int y0, int w, int h)
+    {
+        long r = 0, g = 0, b = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+            {
+                var p = png[x, y];
+                r += p.R;
+                g += p.G;
+                b += p.B;
+            }
+        int n = w * h;
+        return ((int)(r / n), (int)(g / n), (int)(b / n));
+    }
+
+    private static int Count(PngImage png, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+                if (match(png[x, y])) n++;
+        return n;
+    }
+
+    private static (float X, float Y) Centroid(PngImage png, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        double sx = 0, sy = 0;
+        int n = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                if (match(png[x, y]))
+                {
+                    sx += x;
+                    sy += y;
+                    n++;
+                }
+        Assert.True(n > 500, $"only {n} pixels of the colour");
+        return ((float)(sx / n), (float)(sy / n));
+    }
+}
