@@ -6,7 +6,7 @@ public class LayeringTests
 {
     [Theory]
     [InlineData(typeof(Engine.World))]
-    [InlineData(typeof(Game.GameAssembly))]
+    [InlineData(typeof(Game.Core.EventManager))]
     public void EngineAndGameReferenceNoGraphicsLibrary(Type marker)
     {
         var assembly = marker.Assembly;
@@ -18,7 +18,7 @@ public class LayeringTests
     [Fact]
     public void TheGameIsBuiltOnTheEngineOnly()
     {
-        var references = typeof(Game.GameAssembly).Assembly.GetReferencedAssemblies().Select(a => a.Name).ToArray();
+        var references = typeof(Game.Core.EventManager).Assembly.GetReferencedAssemblies().Select(a => a.Name).ToArray();
         Assert.Contains(typeof(Engine.World).Assembly.GetName().Name, references);
         Assert.DoesNotContain("TowerOutbreak", references);
     }
