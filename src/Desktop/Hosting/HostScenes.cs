@@ -13,17 +13,7 @@ public static class HostScenes
 
     public static IReadOnlyList<SceneDefinition> BuildList()
     {
-        var list = new List<SceneDefinition>();
-        foreach (var scene in GameScenes.BuildList)
-        {
-            // Until the game scene builder adds what the scene shows, the stage set is added here after it.
-            if (scene.Name == "Game")
-            {
-                var build = scene.Build;
-                list.Add(scene with { Build = s => { build(s); StageSetBuilder.Add(); } });
-            }
-            else list.Add(scene);
-        }
+        var list = new List<SceneDefinition>(GameScenes.BuildList);
         list.Add(new SceneDefinition(Axes, _ => AxesScene.Build()));
         return list;
     }

@@ -17,6 +17,7 @@ public sealed class GameSceneBuilder
         ArgumentNullException.ThrowIfNull(scene);
         BuildManagers();
         BuildPanels();
+        StageSetBuilder.Add();
     }
 
     private void BuildManagers()
