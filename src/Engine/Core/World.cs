@@ -42,6 +42,8 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Loop = new GameLoop(this);
+        AddSystem(new ParticleSimulation());
+        AddSystem(new AudioMixer());
     }
 
     /// <summary>The world the static facades use: the one created last on this thread.</summary>
