@@ -43,17 +43,8 @@ public sealed class ParticleShape
                 direction = len > 1e-5f ? position / len : random.OnUnitSphere();
                 break;
             case ParticleShapeType.Cone:
-            {
-                var disc = random.InsideUnitCircle();
-                position = new Vector3(disc.X * radius, disc.Y * radius, 0f);
-                // Uniform over the cap of directions within the half-angle.
-                float cosMax = MathF.Cos(Mathf.Clamp(angle, 0f, 90f) * Mathf.Deg2Rad);
-                float cos = 1f - random.Value() * (1f - cosMax);
-                float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
-                float phi = random.Range(0f, MathF.PI * 2f);
-                direction = new Vector3(MathF.Cos(phi) * sin, MathF.Sin(phi) * sin, cos);
+                SampleCone(random, out position, out direction);
                 break;
-            }
             case ParticleShapeType.Box:
                 position = new Vector3(
                     random.Range(-0.5f, 0.5f) * boxSize.X,
@@ -71,5 +62,17 @@ public sealed class ParticleShape
             position = Vector3.Transform(position, turn);
             direction = Vector3.Transform(direction, turn);
         }
+    }
+
+    private void SampleCone(RandomSource random, out Vector3 position, out Vector3 direction)
+    {
+        var disc = random.InsideUnitCircle();
+        position = new Vector3(disc.X * radius, disc.Y * radius, 0f);
+        // Uniform over the cap of directions within the half-angle.
+        float cosMax = MathF.Cos(Mathf.Clamp(angle, 0f, 90f) * Mathf.Deg2Rad);
+        float cos = 1f - random.Value() * (1f - cosMax);
+        float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
+        float phi = random.Range(0f, MathF.PI * 2f);
+        direction = new Vector3(MathF.Cos(phi) * sin, MathF.Sin(phi) * sin, cos);
     }
 }
