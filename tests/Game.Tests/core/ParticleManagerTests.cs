@@ -137,3 +137,35 @@ public class ParticleManagerTests
         Assert.Empty(_world.Log.Errors);
     }
 }
+
+[Collection("Pools and effects")]
+public class EffectsGalleryTests
+{
+    [Fact]
+    public void TheGalleryPlaysEveryEffectAndASoundEachRound()
+    {
+        var world = new TestWorld().WithScenes(EffectsGalleryScene.Definition).Load(0);
+        var director = Object.FindObjectOfType<EffectsGalleryDirector>()!;
+        var mixer = world.World.GetSystem<AudioMixer>()!;
+        var started = new List<string>();
+
+        for (int frame = 0; frame < 330; frame++)
+        {
+            world.Step();
+            foreach (var change in mixer.changes)
+                if (change.kind == AudioChangeKind.Started) started.Add(change.source.clip!.name);
+            if (frame == 1)
+            {
+                var showing = Object.FindObjectsOfType<ParticleSystem>()
+                    .Where(s => s.transform.parent is null && s.GetComponentsInChildren<ParticleSystem>().Sum(c => c.particleCount) > 0)
+                    .Select(s => s.gameObject.name);
+                Assert.Equal(director.effects.Select(e => e.name).Order(), showing.Order());
+            }
+        }
+
+        Assert.Equal(3, director.rounds);
+        Assert.Equal(director.sounds.Take(3), started);
+        Assert.Empty(world.Log.Errors);
+        Assert.Empty(world.Log.Warnings);
+    }
+}
