@@ -10,10 +10,10 @@ public static class DnaAddEffect
     public static GameObject Build()
     {
         var root = Root(Name);
-        var sparkle = Sparks(root, 14, Color.white, Teal, new MinMaxFloat(1.5f, 3f), new MinMaxFloat(0.3f, 0.6f), Upward(30f, 0.3f));
+        var sparkle = Sparks(root, 18, Color.white, Teal, new MinMaxFloat(1.5f, 3f), new MinMaxFloat(0.3f, 0.6f), Upward(30f, 0.3f));
         sparkle.gravityModifier = 0.3f;
         sparkle.stretch = 0f;
-        sparkle.startSize = new MinMaxFloat(0.06f, 0.12f);
+        sparkle.startSize = new MinMaxFloat(0.1f, 0.18f);
         sparkle.sizeOverLifetime = ParticleCurve.Linear(1f, 0f);
         Flash(Child(root, "Glow"), Teal, 0.8f, 0.15f);
         return root;

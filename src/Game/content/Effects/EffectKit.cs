@@ -64,7 +64,7 @@ internal static class EffectKit
         ps.shape = shape;
         ps.startSpeed = speed;
         ps.startLifetime = lifetime;
-        ps.startSize = new MinMaxFloat(0.04f, 0.09f);
+        ps.startSize = new MinMaxFloat(0.06f, 0.12f);
         ps.startColor = new MinMaxColor(hot, Color.Lerp(hot, cool, 0.4f));
         ps.colorOverLifetime = new ParticleGradient(
             new GradientKey(0f, Color.white),
