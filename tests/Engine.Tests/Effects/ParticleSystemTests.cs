@@ -4,22 +4,6 @@ public class ParticleSystemTests
 {
     private readonly TestWorld _world = new();
 
-    /// <summary>A system that keeps every particle for the whole test unless told otherwise.</summary>
-    private static ParticleSystem NewSystem(Action<ParticleSystem>? setup = null)
-    {
-        // Configured while hidden, as a template would be, so play-on-awake sees the final settings.
-        var go = new GameObject("fx");
-        go.SetActive(false);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.playOnAwake = false;
-        ps.startLifetime = 100f;
-        ps.startSpeed = 0f;
-        ps.rateOverTime = 0f;
-        setup?.Invoke(ps);
-        go.SetActive(true);
-        return ps;
-    }
-
     public static TheoryData<string, float, ParticleBurst[], float, bool, int, float, int> EmissionCases => new()
     {
         { "rate alone", 10f, [], 5f, true, 1000, 1f, 10 },
@@ -38,7 +22,7 @@ public class ParticleSystemTests
     public void EmitsAtItsRateAndInItsBursts(string because, float rate, ParticleBurst[] bursts, float duration, bool looping,
         int max, float seconds, int expected)
     {
-        var ps = NewSystem(s =>
+        var ps = TestParticles.NewSystem(s =>
         {
             s.rateOverTime = rate;
             s.bursts = bursts;
@@ -54,7 +38,7 @@ public class ParticleSystemTests
     [Fact]
     public void StartDelayHoldsBackTheFirstCycle()
     {
-        var ps = NewSystem(s => { s.startDelay = 0.5f; s.bursts = [new(0f, 3)]; });
+        var ps = TestParticles.NewSystem(s => { s.startDelay = 0.5f; s.bursts = [new(0f, 3)]; });
         ps.Play();
         _world.AdvanceSeconds(0.45f);
         Assert.Equal(0, ps.particleCount);
@@ -66,7 +50,7 @@ public class ParticleSystemTests
     public void ParticlesDieAtTheEndOfTheirLifetimeAndAOneShotThenStopsPlaying()
     {
         _world.FrameTime = 0.05f;
-        var ps = NewSystem(s => { s.startLifetime = 0.5f; s.bursts = [new(0f, 10)]; s.duration = 0.1f; s.looping = false; });
+        var ps = TestParticles.NewSystem(s => { s.startLifetime = 0.5f; s.bursts = [new(0f, 10)]; s.duration = 0.1f; s.looping = false; });
         ps.Play();
         _world.Step(10); // born in frame 1, aged 0.45 s
         Assert.Equal(10, ps.particleCount);
@@ -81,7 +65,7 @@ public class ParticleSystemTests
     [Fact]
     public void RandomLifetimesStayInsideTheirRange()
     {
-        var ps = NewSystem(s => s.startLifetime = new MinMaxFloat(0.2f, 0.6f));
+        var ps = TestParticles.NewSystem(s => s.startLifetime = new MinMaxFloat(0.2f, 0.6f));
         ps.Emit(200);
         foreach (var p in ps.particles) Assert.InRange(p.lifetime, 0.2f, 0.6f);
         _world.AdvanceSeconds(0.19f);
@@ -100,7 +84,7 @@ public class ParticleSystemTests
     public void ColourAndSizeFollowTheirOverLifeKeys(int frames, float size, float red, float blue, float alpha)
     {
         _world.FrameTime = 0.05f;
-        var ps = NewSystem(s =>
+        var ps = TestParticles.NewSystem(s =>
         {
             s.startLifetime = 1f;
             s.startSize = 2f;
@@ -123,8 +107,8 @@ public class ParticleSystemTests
     [Fact]
     public void StopLetsParticlesLiveOutWhileClearRemovesThemAndKeepsEmitting()
     {
-        var stopped = NewSystem(s => { s.rateOverTime = 20f; s.startLifetime = 1f; });
-        var cleared = NewSystem(s => { s.rateOverTime = 20f; s.startLifetime = 1f; });
+        var stopped = TestParticles.NewSystem(s => { s.rateOverTime = 20f; s.startLifetime = 1f; });
+        var cleared = TestParticles.NewSystem(s => { s.rateOverTime = 20f; s.startLifetime = 1f; });
         stopped.Play();
         cleared.Play();
         _world.AdvanceSeconds(0.5f);
@@ -148,8 +132,8 @@ public class ParticleSystemTests
     [Fact]
     public void PlayAndStopReachChildSystemsUnlessToldNotTo()
     {
-        var parent = NewSystem();
-        var child = NewSystem();
+        var parent = TestParticles.NewSystem();
+        var child = TestParticles.NewSystem();
         child.transform.SetParent(parent.transform, false);
 
         parent.Play(withChildren: false);
@@ -164,7 +148,7 @@ public class ParticleSystemTests
     [Fact]
     public void HidingStopsAndClearsAndShowingPlaysAgainWhenSetToPlayOnAwake()
     {
-        var ps = NewSystem(s => { s.playOnAwake = true; s.rateOverTime = 30f; });
+        var ps = TestParticles.NewSystem(s => { s.playOnAwake = true; s.rateOverTime = 30f; });
         Assert.True(ps.isPlaying);
         _world.AdvanceSeconds(0.5f);
         Assert.Equal(15, ps.particleCount);
@@ -186,7 +170,7 @@ public class ParticleSystemTests
     [Fact]
     public void TimeScaleZeroFreezesEverything()
     {
-        var ps = NewSystem(s => { s.rateOverTime = 30f; s.startSpeed = 2f; s.startLifetime = 0.5f; s.gravityModifier = 1f; });
+        var ps = TestParticles.NewSystem(s => { s.rateOverTime = 30f; s.startSpeed = 2f; s.startLifetime = 0.5f; s.gravityModifier = 1f; });
         ps.Play();
         _world.AdvanceSeconds(0.3f);
         var before = ps.particles.ToArray();
@@ -200,132 +184,9 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void GravityAndDragChangeTheVelocity()
-    {
-        _world.FrameTime = 0.01f;
-        var falling = NewSystem(s => s.gravityModifier = 1f);
-        var braking = NewSystem(s => { s.startSpeed = 10f; s.drag = 2f; s.shape.angle = 0f; s.shape.radius = 0f; });
-        falling.Emit(1);
-        braking.Emit(1);
-        _world.Step(50);
-
-        Assert.Equal(-9.81f * 0.5f, falling.particles[0].velocity.Y, 2);
-        Assert.Equal(10f * MathF.Pow(1f - 2f * 0.01f, 50), braking.particles[0].velocity.Z, 3);
-    }
-
-    public static TheoryData<ParticleShapeType> Shapes => new() { ParticleShapeType.Point, ParticleShapeType.Sphere, ParticleShapeType.Cone, ParticleShapeType.Box };
-
-    [Theory]
-    [MemberData(nameof(Shapes))]
-    public void ParticlesStartInsideTheirShapeAndFlyItsWay(ParticleShapeType type)
-    {
-        var ps = NewSystem(s =>
-        {
-            s.startSpeed = 1f;
-            s.shape = new ParticleShape { type = type, radius = 0.5f, angle = 20f, boxSize = new Vector3(2f, 1f, 4f) };
-        });
-        ps.Emit(300);
-        foreach (var p in ps.particles)
-        {
-            var pos = p.position;
-            var dir = p.velocity;
-            Assert.Equal(1f, dir.Length(), 3);
-            switch (type)
-            {
-                case ParticleShapeType.Point:
-                    Assert.Equal(Vector3.Zero, pos);
-                    break;
-                case ParticleShapeType.Sphere:
-                    Assert.True(pos.Length() <= 0.5f + 1e-4f);
-                    Assert.True(pos.Length() < 1e-4f || Vector3.Dot(Vector3.Normalize(pos), dir) > 0.999f, "flies outward");
-                    break;
-                case ParticleShapeType.Cone:
-                    Assert.Equal(0f, pos.Z);
-                    Assert.True(new Vector2(pos.X, pos.Y).Length() <= 0.5f + 1e-4f);
-                    Assert.True(MathEx.Angle(Vector3.UnitZ, dir) <= 20.01f);
-                    break;
-                case ParticleShapeType.Box:
-                    Assert.InRange(pos.X, -1f, 1f);
-                    Assert.InRange(pos.Y, -0.5f, 0.5f);
-                    Assert.InRange(pos.Z, -2f, 2f);
-                    Assert.Equal(Vector3.UnitZ, dir);
-                    break;
-            }
-        }
-    }
-
-    [Fact]
-    public void ShapeRotationTurnsTheDirection()
-    {
-        var ps = NewSystem(s => { s.startSpeed = 1f; s.shape = new ParticleShape { type = ParticleShapeType.Cone, angle = 0f, radius = 0f, rotation = new Vector3(-90f, 0f, 0f) }; });
-        ps.Emit(1);
-        Assert.True(Vector3.Distance(Vector3.UnitY, ps.particles[0].velocity) < 1e-4f, $"{ps.particles[0].velocity}");
-    }
-
-    [Fact]
-    public void WorldSpaceParticlesStayBehindWhileLocalOnesFollowTheObject()
-    {
-        var local = NewSystem();
-        var world = NewSystem(s => s.simulationSpace = ParticleSimulationSpace.World);
-        foreach (var s in new[] { local, world })
-        {
-            s.shape.type = ParticleShapeType.Point;
-            s.transform.position = new Vector3(1f, 0f, 0f);
-            s.transform.localScale = new Vector3(2f, 2f, 2f);
-            s.startSize = 0.5f;
-            s.Emit(1);
-            s.transform.position = new Vector3(5f, 0f, 0f);
-        }
-        _world.Step();
-
-        world.GetDrawTransform(out var w, out float wScale);
-        local.GetDrawTransform(out var l, out float lScale);
-        Assert.Equal(new Vector3(1f, 0f, 0f), Vector3.Transform(world.particles[0].position, w));
-        Assert.Equal(1f, world.particles[0].size * wScale);
-        Assert.Equal(new Vector3(5f, 0f, 0f), Vector3.Transform(local.particles[0].position, l));
-        Assert.Equal(1f, local.particles[0].size * lScale);
-    }
-
-    [Fact]
-    public void SameSeedGivesTheSameParticles()
-    {
-        Particle[] Run()
-        {
-            var w = new TestWorld(seed: 42);
-            var ps = NewSystem(s => { s.startSpeed = new MinMaxFloat(1f, 3f); s.startSize = new MinMaxFloat(0.1f, 0.4f); s.shape.type = ParticleShapeType.Sphere; s.rateOverTime = 50f; });
-            ps.Play();
-            w.AdvanceSeconds(0.5f);
-            return ps.particles.ToArray();
-        }
-
-        Assert.Equal(Run(), Run());
-    }
-
-    [Fact]
-    public void CopiesCarryTheSettingsWithoutSharingThem()
-    {
-        var template = GameObject.CreateTemplate("spark");
-        var source = template.AddComponent<ParticleSystem>();
-        source.bursts = [new(0f, 3)];
-        source.colorOverLifetime = ParticleGradient.FadeOut();
-        source.shape.type = ParticleShapeType.Box;
-        source.startSize = new MinMaxFloat(0.1f, 0.2f);
-
-        var copy = Object.Instantiate(template).GetComponent<ParticleSystem>()!;
-
-        Assert.Equal(source.bursts, copy.bursts);
-        Assert.NotSame(source.bursts, copy.bursts);
-        Assert.NotSame(source.shape, copy.shape);
-        Assert.Equal(ParticleShapeType.Box, copy.shape.type);
-        Assert.NotSame(source.colorOverLifetime, copy.colorOverLifetime);
-        Assert.Equal(source.colorOverLifetime.keys, copy.colorOverLifetime!.keys);
-        Assert.Equal(0.2f, copy.startSize.max);
-    }
-
-    [Fact]
     public void AWarmPlayingSystemAllocatesNothingPerFrame()
     {
-        var ps = NewSystem(s =>
+        var ps = TestParticles.NewSystem(s =>
         {
             s.playOnAwake = true;
             s.rateOverTime = 200f;
@@ -341,7 +202,7 @@ public class ParticleSystemTests
             s.colorOverLifetime = ParticleGradient.FadeOut();
             s.simulationSpace = ParticleSimulationSpace.World;
         });
-        var child = NewSystem(s => { s.playOnAwake = true; s.rateOverTime = 50f; s.startLifetime = 0.4f; });
+        var child = TestParticles.NewSystem(s => { s.playOnAwake = true; s.rateOverTime = 50f; s.startLifetime = 0.4f; });
         child.transform.SetParent(ps.transform, false);
         _world.Step(120);
         ps.Play();
