@@ -42,6 +42,7 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Loop = new GameLoop(this);
+        AddSystem(new AnimationSystem());
     }
 
     /// <summary>The world the static facades use: the one created last on this thread.</summary>
