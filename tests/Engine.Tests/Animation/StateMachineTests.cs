@@ -188,6 +188,22 @@ public class StateMachineTests
         Anim.Near(new Vector3(0, 0.5f, 0), Hips);
     }
 
+    [Fact]
+    public void SwappingControllersKeepsTheOriginalRestPose()
+    {
+        _model["Hips"].localPosition = new Vector3(0, 0.5f, 0);
+        _animator.SetBool("Run", true);
+        _world.Step();
+        var other = new AnimatorController("Other");
+        var layer = other.AddLayer("Base");
+        layer.AddState("Empty");
+        layer.AddState("Move", Anim.Hold("move", "Hips", Vector3.One));
+        _animator.runtimeAnimatorController = other;
+        _world.Step();
+        Assert.Equal("Empty", _animator.GetCurrentStateName());
+        Anim.Near(new Vector3(0, 0.5f, 0), Hips); // bound again, but the rest pose is the one from before any animation
+    }
+
     [Theory]
     [InlineData(false, "Idle")]
     [InlineData(true, "Run")]
