@@ -6,7 +6,9 @@ namespace Engine;
 
 /// <summary>
 /// Calls an animation event's method by name on every component of an object that has one: enabled or not,
-/// public or private, declared on the component's type or a base below the engine's own classes. A method may take
+/// public or private, declared on the component's type or a base below the engine's own classes. The engine's own
+/// components (the animator, transforms, colliders, …) never receive events, so an event cannot call their API by
+/// accident. A method may take
 /// no argument or one float, int, string or <see cref="AnimationEvent"/>; with overloads the first of those kinds
 /// in that order wins (the event, then float, int, string, then none). Calls go through delegates compiled once
 /// per type and name, so firing an event allocates nothing.
@@ -55,7 +57,8 @@ internal static class AnimationEventDispatcher
     private static Action<Component, AnimationEvent>? Compile(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
+        var engine = typeof(Component).Assembly;
+        for (var t = type; t is not null && t.Assembly != engine; t = t.BaseType)
         {
             foreach (var signature in s_signatures)
             {

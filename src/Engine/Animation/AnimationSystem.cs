@@ -14,8 +14,6 @@ internal sealed class AnimationSystem : IWorldSystem
     private bool _iterating;
     private bool _hasHoles;
 
-    public int Count => _animators.Count - (_hasHoles ? CountHoles() : 0) + _arrivals.Count;
-
     public void Add(Animator animator)
     {
         if (_iterating) _arrivals.Add(animator);
@@ -76,13 +74,5 @@ internal sealed class AnimationSystem : IWorldSystem
             Debug.LogError($"the animator on '{a.gameObject.name}' failed and was switched off: {e}");
             a.enabled = false;
         }
-    }
-
-    private int CountHoles()
-    {
-        int n = 0;
-        foreach (var a in _animators)
-            if (a is null) n++;
-        return n;
     }
 }

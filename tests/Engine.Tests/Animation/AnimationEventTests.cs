@@ -117,13 +117,17 @@ public class AnimationEventTests
         Assert.Equal(0, onChild.Hits);
     }
 
-    [Fact]
-    public void EventWithoutAReceiverIsIgnoredWithOneWarning()
+    [Theory]
+    [InlineData("Nobody")]
+    [InlineData("Rebind")] // the animator's own API is no receiver
+    public void EventWithoutAReceiverIsIgnoredWithOneWarning(string function)
     {
-        Model(Clip(0.2f, loop: true).Event(0.1f, "Nobody").ToClip());
+        var (m, _) = Model(Clip(0.2f, loop: true).Event(0.1f, function).ToClip());
+        m.Animator.Play("Play", 0, 0.25f);
         _world.Step(60);
         Assert.Single(_world.Log.Warnings);
-        Assert.Contains("Nobody", _world.Log.Warnings.Single());
+        Assert.Contains(function, _world.Log.Warnings.Single());
+        Assert.True(m.Animator.GetCurrentAnimatorStateInfo().normalizedTime > 5f);
     }
 
     [Fact]
