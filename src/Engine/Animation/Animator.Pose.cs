@@ -31,7 +31,7 @@ public sealed partial class Animator
         if (cached is not null && !cached.IsDestroyed) return cached;
         Transform? found = null;
         foreach (var b in humanBones)
-            if (b.bone == bone) { found = transform.Find(b.path.Trim('/')); break; }
+            if (b.bone == bone && !string.IsNullOrEmpty(b.path)) { found = transform.Find(b.path.Trim('/')); break; }
         found ??= transform.FindDeep(bone.ToString());
         _humanBoneCache[(int)bone] = found;
         return found;

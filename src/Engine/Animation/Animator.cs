@@ -37,13 +37,14 @@ public sealed partial class Animator : Behaviour
     private AnimationSystem? _system;
     private readonly List<AnimationEvent> _pendingEvents = new();
 
-    /// <summary>The controller played; changing it starts the new one from its entry states.</summary>
+    /// <summary>The controller played; changing it puts the bones back to rest and starts the new one from its entry states.</summary>
     public AnimatorController? runtimeAnimatorController
     {
         get => _controller;
         set
         {
             if (ReferenceEquals(_controller, value)) return;
+            if (_bound) WriteRestPose();
             _controller = value;
             _runtimeReady = false;
             _bound = false;

@@ -142,33 +142,33 @@ internal sealed class CompiledController
     private CompiledMotion CompileMotion(Motion motion)
     {
         if (_motions.TryGetValue(motion, out var done)) return done;
-        CompiledMotion compiled;
-        switch (motion)
+        CompiledMotion compiled = motion switch
         {
-            case AnimationClip clip:
-            {
-                var bones = new int[clip.Tracks.Length];
-                for (int i = 0; i < bones.Length; i++) bones[i] = BoneIndex(clip.Tracks[i].Path);
-                compiled = new CompiledClip(clip, bones);
-                break;
-            }
-            case BlendTree tree:
-            {
-                tree.Freeze();
-                int x = FloatParameter(tree.blendParameter, $"blend tree '{tree.name}'");
-                int y = tree.blendParameterY is null ? -1 : FloatParameter(tree.blendParameterY, $"blend tree '{tree.name}'");
-                if (!_compiling.Add(tree)) throw new InvalidOperationException($"blend tree '{tree.name}' contains itself");
-                var children = new CompiledMotion[tree.children.Count];
-                for (int i = 0; i < children.Length; i++) children[i] = CompileMotion(tree.children[i].motion);
-                _compiling.Remove(tree);
-                compiled = new CompiledBlendTree(tree, x, y, children);
-                break;
-            }
-            default:
-                throw new ArgumentException($"unknown motion type {motion.GetType().Name}", nameof(motion));
-        }
+            AnimationClip clip => CompileClip(clip),
+            BlendTree tree => CompileTree(tree),
+            _ => throw new ArgumentException($"unknown motion type {motion.GetType().Name}", nameof(motion)),
+        };
         _motions[motion] = compiled;
         return compiled;
+    }
+
+    private CompiledClip CompileClip(AnimationClip clip)
+    {
+        var bones = new int[clip.Tracks.Length];
+        for (int i = 0; i < bones.Length; i++) bones[i] = BoneIndex(clip.Tracks[i].Path);
+        return new CompiledClip(clip, bones);
+    }
+
+    private CompiledBlendTree CompileTree(BlendTree tree)
+    {
+        tree.Freeze();
+        int x = FloatParameter(tree.blendParameter, $"blend tree '{tree.name}'");
+        int y = tree.blendParameterY is null ? -1 : FloatParameter(tree.blendParameterY, $"blend tree '{tree.name}'");
+        if (!_compiling.Add(tree)) throw new InvalidOperationException($"blend tree '{tree.name}' contains itself");
+        var children = new CompiledMotion[tree.children.Count];
+        for (int i = 0; i < children.Length; i++) children[i] = CompileMotion(tree.children[i].motion);
+        _compiling.Remove(tree);
+        return new CompiledBlendTree(tree, x, y, children);
     }
 
     private int BoneIndex(string path)

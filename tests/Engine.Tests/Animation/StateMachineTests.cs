@@ -271,6 +271,16 @@ public class StateMachineTests
     }
 
     [Fact]
+    public void PoseFollowsThisFramesUpdateAndIsSeenInLateUpdate()
+    {
+        var probe = _model.Root.AddComponent<FrameProbe>();
+        probe.OnUpdate = () => _animator.SetBool("Run", true);
+        probe.OnLateUpdate = () => probe.Seen = Hips;
+        _world.Step();
+        Anim.Near(new Vector3(2, 0, 0), probe.Seen);
+    }
+
+    [Fact]
     public void AnimatorNeverMovesItsOwnNode()
     {
         _model.Root.transform.localPosition = new Vector3(5, 0, 5);
@@ -279,4 +289,16 @@ public class StateMachineTests
         _world.Step(30);
         Assert.Equal(new Vector3(5, 0, 5), _model.Root.transform.localPosition);
     }
+}
+
+/// <summary>Runs test code in Update and LateUpdate.</summary>
+public sealed class FrameProbe : Behaviour
+{
+    public Action? OnUpdate;
+    public Action? OnLateUpdate;
+    public Vector3 Seen;
+
+    protected internal override void Update() => OnUpdate?.Invoke();
+
+    protected internal override void LateUpdate() => OnLateUpdate?.Invoke();
 }
