@@ -98,7 +98,7 @@ public sealed partial class Animator
         _constraintRigs = rigs.ToArray();
     }
 
-    /// <summary>Rest pose, then each layer over the ones below it.</summary>
+    /// <summary>Rest pose, then each layer over the ones below it, by its weight times its coverage of each bone.</summary>
     private void ComposePose()
     {
         Array.Copy(_restPosition, _position, _position.Length);
@@ -110,18 +110,18 @@ public sealed partial class Animator
             float weight = l == 0 ? 1f : player.Weight;
             if (weight <= 0) continue;
             var layer = player.Layer;
-            acc.Begin(layer.Additive, _restPosition, _restRotation);
+            acc.Begin(layer.Additive, _restRotation);
             player.Accumulate(acc, _parameters);
             var mask = layer.Mask;
             for (int b = 0; b < _animatedBones; b++)
             {
                 if (mask is not null && !mask[b]) continue;
-                if (acc.Position(b, out var p))
-                    _position[b] = layer.Additive ? _position[b] + p * weight : Vector3.Lerp(_position[b], p, weight);
-                if (acc.Rotation(b, out var q))
+                if (acc.Position(b, out var p, out float pc))
+                    _position[b] = layer.Additive ? _position[b] + p * (weight * pc) : Vector3.Lerp(_position[b], p, weight * pc);
+                if (acc.Rotation(b, out var q, out float qc))
                     _rotation[b] = layer.Additive
-                        ? Quaternion.Normalize(_rotation[b] * Quaternion.Slerp(Quaternion.Identity, q, weight))
-                        : Quaternion.Slerp(_rotation[b], q, weight);
+                        ? Quaternion.Normalize(_rotation[b] * Quaternion.Slerp(Quaternion.Identity, q, weight * qc))
+                        : Quaternion.Slerp(_rotation[b], q, weight * qc);
             }
         }
     }

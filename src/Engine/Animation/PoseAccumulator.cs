@@ -2,8 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// Weighted sums of bone values for one layer and one frame: every motion of the layer (the states of a cross-fade,
-/// the children of blend trees) adds its share, then <see cref="Resolve"/> fills what is missing. A bone that only
-/// some motions animate takes the rest of its weight from the rest pose (override) or from no change (additive).
+/// the children of blend trees) adds its share. A bone's coverage is the total weight of the motions that animate it;
+/// the layer then acts on the bone by its weight times that coverage, so a cross-fade towards a state that leaves a
+/// bone alone hands the bone back smoothly to the layers below (or to the rest pose, on the base layer).
 /// </summary>
 internal sealed class PoseAccumulator
 {
@@ -12,7 +13,6 @@ internal sealed class PoseAccumulator
     private readonly Quaternion[] _rot;
     private readonly float[] _rotWeight;
     private Quaternion[] _restRotation = Array.Empty<Quaternion>();
-    private Vector3[] _restPosition = Array.Empty<Vector3>();
 
     public PoseAccumulator(int bones)
     {
@@ -25,10 +25,9 @@ internal sealed class PoseAccumulator
     /// <summary>True while accumulating an additive layer: motions add their change from their first frame.</summary>
     public bool Additive { get; private set; }
 
-    public void Begin(bool additive, Vector3[] restPosition, Quaternion[] restRotation)
+    public void Begin(bool additive, Quaternion[] restRotation)
     {
         Additive = additive;
-        _restPosition = restPosition;
         _restRotation = restRotation;
         Array.Clear(_posWeight);
         Array.Clear(_rotWeight);
@@ -51,26 +50,20 @@ internal sealed class PoseAccumulator
         _rotWeight[bone] += weight;
     }
 
-    /// <summary>The layer's position of <paramref name="bone"/>, if any motion of the layer animates it.</summary>
-    public bool Position(int bone, out Vector3 value)
+    /// <summary>The layer's position of <paramref name="bone"/> and its coverage (0 to 1), if any motion of the layer animates it.</summary>
+    public bool Position(int bone, out Vector3 value, out float coverage)
     {
-        float w = _posWeight[bone];
-        value = default;
-        if (w <= 0) return false;
-        value = _pos[bone];
-        if (w < 1 && !Additive) value += _restPosition[bone] * (1 - w);
-        return true;
+        coverage = Math.Min(_posWeight[bone], 1f);
+        value = coverage > 0 ? _pos[bone] / _posWeight[bone] : default;
+        return coverage > 0;
     }
 
-    /// <summary>The layer's rotation of <paramref name="bone"/> (normalised), if any motion of the layer animates it.</summary>
-    public bool Rotation(int bone, out Quaternion value)
+    /// <summary>The layer's rotation of <paramref name="bone"/> (normalised) and its coverage, if any motion of the layer animates it.</summary>
+    public bool Rotation(int bone, out Quaternion value, out float coverage)
     {
-        float w = _rotWeight[bone];
-        value = Quaternion.Identity;
-        if (w <= 0) return false;
+        coverage = Math.Min(_rotWeight[bone], 1f);
         var sum = _rot[bone];
-        if (w < 1) sum += (Additive ? Quaternion.Identity : _restRotation[bone]) * (1 - w);
-        if (sum.LengthSquared() > 1e-18f) value = Quaternion.Normalize(sum);
-        return true;
+        value = coverage > 0 && sum.LengthSquared() > 1e-18f ? Quaternion.Normalize(sum) : Quaternion.Identity;
+        return coverage > 0;
     }
 }

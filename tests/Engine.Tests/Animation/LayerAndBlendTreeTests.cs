@@ -91,6 +91,25 @@ public class LayerAndBlendTreeTests
         Anim.Near(Quaternion.Identity, m["Hips/Spine"].localRotation); // back to rest once nothing drives it
     }
 
+    [Fact]
+    public void UpperLayerFadingToAnEmptyStateHandsTheBoneBackToTheLayersBelow()
+    {
+        var c = new AnimatorController("hand back");
+        c.AddLayer("Base").AddState("Lean", Anim.Turn("lean", "Hips/Spine", 10f, length: 0.01f));
+        var upper = c.AddLayer("Arms");
+        upper.AddState("Aim", AnimationClip.Build("aim").Euler("Hips/Spine", 0f, new Vector3(50, 0, 0)).ToClip());
+        upper.AddState("Empty");
+        var m = new Skeleton(c, "Hips/Spine");
+        _world.Step();
+        Anim.Near(Anim.AboutX(50), m["Hips/Spine"].localRotation, 0.05f);
+
+        m.Animator.CrossFade("Empty", 0.5f, 1);
+        _world.Step(15);
+        Anim.Near(Anim.AboutX(30), m["Hips/Spine"].localRotation, 0.5f); // halfway from 50 to the base layer's 10
+        _world.Step(15);
+        Anim.Near(Anim.AboutX(10), m["Hips/Spine"].localRotation, 0.05f);
+    }
+
     private (Skeleton Model, Animator Animator) Speeds()
     {
         // Each child holds the hips at x = its threshold, so the blend shows as the hips' x.
