@@ -36,8 +36,6 @@ internal sealed class BoneTrack
 
     public Interpolation Mode { get; }
 
-    public int KeyCount => _times.Length;
-
     /// <summary>The value at <paramref name="time"/> seconds; before the first key the first, after the last the last.</summary>
     public Vector4 Sample(float time)
     {
