@@ -46,6 +46,7 @@ public sealed class World
         Render = new RenderRegistry();
         AddSystem(new ParticleSimulation());
         AddSystem(new AudioMixer());
+        AddSystem(new AnimationSystem());
     }
 
     /// <summary>The world the static facades use: the one created last on this thread.</summary>

@@ -7,10 +7,10 @@ namespace Game.Core;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
 {
-    // Kept per world so that a new run (or test) starts clean.
-    private static World? s_world;
-    private static bool m_ShuttingDown;
-    private static T? m_Instance;
+    // Kept per world (and so per thread, like the world itself) so that a new run or test starts clean.
+    [ThreadStatic] private static World? s_world;
+    [ThreadStatic] private static bool m_ShuttingDown;
+    [ThreadStatic] private static T? m_Instance;
 
     public static T? Instance
     {
