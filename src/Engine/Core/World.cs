@@ -41,6 +41,7 @@ public sealed class World
         Lifecycle = new LifecycleManager(this);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
+        Physics = AddSystem(new PhysicsWorld(this));
         Loop = new GameLoop(this);
     }
 
@@ -64,6 +65,9 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public GameLoop Loop { get; }
+
+    /// <summary>Colliders, bodies, movers, queries and trigger contacts of this world.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The persistent key-value store; set by whoever opens the player's save.</summary>
     public PersistentStore Save { get; set; } = PersistentStore.InMemory();
