@@ -15,6 +15,9 @@ public abstract class Collider : Behaviour
     private WorldShape _shape;
     private int _shapeStamp = -1;
 
+    /// <summary>Grows each time the world shape is rebuilt, so the static index notices rebuilds made by anyone.</summary>
+    internal int ShapeVersion;
+
     // Bookkeeping of the physics world this collider is registered in (while enabled and active).
     internal PhysicsWorld? Owner;
     internal int Slot = -1;
@@ -58,6 +61,7 @@ public abstract class Collider : Behaviour
         if (t.changeCount == _shapeStamp && !LocalShapeChanged()) return false;
         _shape = BuildShape(t);
         _shapeStamp = t.changeCount;
+        ShapeVersion++;
         return true;
     }
 

@@ -46,6 +46,7 @@ internal sealed partial class StaticGrid
         ref readonly var shape = ref collider.Shape;
         e.Min = shape.Min;
         e.Max = shape.Max;
+        e.Version = collider.ShapeVersion;
         Place(slot);
         Count++;
         return slot;
@@ -65,11 +66,14 @@ internal sealed partial class StaticGrid
         for (int slot = 0; slot < _entryCount; slot++)
         {
             ref var e = ref _entries[slot];
-            if (e.Collider is null || !e.Collider.RefreshShape()) continue;
+            if (e.Collider is null) continue;
+            e.Collider.RefreshShape();
+            if (e.Collider.ShapeVersion == e.Version) continue;
             Unplace(slot);
-            ref readonly var shape = ref e.Collider.Shape;
+            ref readonly var shape = ref e.Collider.IndexedShape;
             e.Min = shape.Min;
             e.Max = shape.Max;
+            e.Version = e.Collider.ShapeVersion;
             Place(slot);
         }
     }
@@ -183,5 +187,6 @@ internal sealed partial class StaticGrid
         public int X0, Y0, Z0, X1, Y1, Z1;
         public bool InCells;
         public int Stamp;
+        public int Version;
     }
 }

@@ -95,7 +95,7 @@ internal static class RayTest
             SphereEntry(b, r, o, d, ref distance, ref normal);
         }
         SphereEntry(a, r, o, d, ref distance, ref normal);
-        return distance <= maxDistance;
+        return distance < float.MaxValue && distance <= maxDistance;
     }
 
     private static void SphereEntry(Vector3 c, float r, Vector3 o, Vector3 d, ref float distance, ref Vector3 normal)
@@ -148,6 +148,6 @@ internal static class RayTest
         }
         distance = best;
         normal = bestNormal;
-        return best <= maxDistance;
+        return best < float.MaxValue && best <= maxDistance;
     }
 }
