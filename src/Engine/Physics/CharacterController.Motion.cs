@@ -20,7 +20,9 @@ public sealed partial class CharacterController
     private float _piece;
     private float _walkable;
     private int _obstacleCount;
-    private bool _blocked;
+    private float _stepHeight;
+    private bool _stepBlocked;
+    private bool _landed;
 
     private Vector3 MoveFrom(Vector3 start, Vector3 motion)
     {
@@ -38,6 +40,7 @@ public sealed partial class CharacterController
         bool moving = across.LengthSquared() > 1e-12f;
         float rise = MathF.Max(motion.Y, 0f), fall = MathF.Max(-motion.Y, 0f);
         float step = MathF.Max(stepOffset, 0f);
+        _stepHeight = step;
 
         var pad = new Vector3(skin + 0.05f);
         var reachMin = Vector3.Min(shape.Min, shape.Min + across) - pad - new Vector3(0f, fall + step, 0f);
@@ -49,16 +52,19 @@ public sealed partial class CharacterController
         if (rise > 0f) pos = Slide(pos, new Vector3(0f, rise, 0f), false);
         if (moving)
         {
-            _blocked = false;
+            _stepBlocked = false;
             var plain = Slide(pos, across, true);
             var plainFlags = _flags;
-            if (wasGrounded && step > 0f && _blocked)
+            if (wasGrounded && step > 0f && _stepBlocked)
             {
                 var lifted = Slide(pos, new Vector3(0f, step, 0f), false);
                 var over = Slide(lifted, across, true);
+                _landed = false;
                 var landed = Slide(over, new Vector3(0f, pos.Y - lifted.Y, 0f), false);
                 var dir = Vector3.Normalize(across);
-                if (Vector3.Dot(landed - pos, dir) > Vector3.Dot(plain - pos, dir) + 1e-4f) plain = landed;
+                // A step counts only if it ends on ground (a walkable face or a rim) farther along: a steep slope is
+                // no staircase.
+                if (_landed && Vector3.Dot(landed - pos, dir) > Vector3.Dot(plain - pos, dir) + 1e-4f) plain = landed;
                 else _flags = plainFlags;
             }
             pos = plain;
@@ -67,8 +73,9 @@ public sealed partial class CharacterController
         if (wasGrounded && moving && rise == 0f && step > 0f && !isGrounded)
         {
             var flags = _flags;
+            _landed = false;
             var snapped = Slide(pos, new Vector3(0f, -step, 0f), false);
-            if (isGrounded) pos = snapped;
+            if (_landed) pos = snapped;
             else _flags = flags;
         }
         return pos;
@@ -100,14 +107,17 @@ public sealed partial class CharacterController
                 ref readonly var o = ref obstacles[k];
                 var capsule = WorldShape.Rounded(pos + _offsetA, pos + _offsetB, _contactRadius);
                 if (!capsule.AabbOverlaps(o)) continue;
-                float depth = Contact.Penetration(capsule, o, out var n);
+                float depth = Contact.RoundedContact(capsule, o, out var n, out var point, out bool edge);
                 if (depth <= 1e-5f) continue;
                 _flags |= n.Y > SideNormal ? CollisionFlags.Below : n.Y < -SideNormal ? CollisionFlags.Above : CollisionFlags.Sides;
+                if (n.Y > SideNormal && (edge || n.Y >= _walkable)) _landed = true;
                 var push = n * depth;
                 if (horizontal && n.Y < _walkable)
                 {
-                    // Too steep to walk on: push back level so the mover slides along it instead of riding up.
-                    _blocked = true;
+                    // Too steep to walk on: push back level so the mover slides along it instead of riding up. If
+                    // the touch is low enough it may be a step to climb.
+                    float feet = pos.Y + _offsetA.Y - (_contactRadius - MathF.Max(skinWidth, 0f));
+                    if (point.Y <= feet + _stepHeight + 1e-3f) _stepBlocked = true;
                     var flat = new Vector3(n.X, 0f, n.Z);
                     float flatLength = flat.Length();
                     if (flatLength > 0.1f) push = flat / flatLength * (depth / flatLength);

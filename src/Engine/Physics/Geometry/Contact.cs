@@ -13,14 +13,35 @@ internal static class Contact
     public static float Penetration(in WorldShape a, in WorldShape b, out Vector3 normal)
     {
         if (a.Kind == ShapeKind.Rounded)
-            return b.Kind == ShapeKind.Rounded ? RoundedRounded(a, b, out normal) : RoundedBox(a, b, out normal);
+            return b.Kind == ShapeKind.Rounded ? RoundedRounded(a, b, out normal) : RoundedBox(a, b, out normal, out _, out _);
         if (b.Kind == ShapeKind.Rounded)
         {
-            float d = RoundedBox(b, a, out var n);
+            float d = RoundedBox(b, a, out var n, out _, out _);
             normal = -n;
             return d;
         }
         return BoxBox(a, b, out normal);
+    }
+
+    /// <summary>
+    /// Contact of a rounded shape (a mover's capsule) with an obstacle: the depth and push as
+    /// <see cref="Penetration"/>, the touched point on the obstacle, and whether that point lies on an edge or
+    /// corner of a box rather than on a face (an edge has no slope of its own: a step's rim).
+    /// </summary>
+    public static float RoundedContact(in WorldShape a, in WorldShape obstacle, out Vector3 normal, out Vector3 point, out bool edge)
+    {
+        edge = false;
+        if (obstacle.Kind == ShapeKind.Rounded)
+        {
+            ClosestPoints.SegmentSegment(a.A, a.B, obstacle.A, obstacle.B, out _, out float t);
+            float depth = RoundedRounded(a, obstacle, out normal);
+            point = Vector3.Lerp(obstacle.A, obstacle.B, t) + normal * obstacle.Radius;
+            return depth;
+        }
+        float d = RoundedBox(a, obstacle, out normal, out var local, out int clamped);
+        point = obstacle.ToWorld(local);
+        edge = clamped >= 2;
+        return d;
     }
 
     public static bool Overlaps(in WorldShape a, in WorldShape b) => a.AabbOverlaps(b) && Penetration(a, b, out _) > 0f;
@@ -48,7 +69,8 @@ internal static class Contact
         return a.Radius + b.Radius - dist;
     }
 
-    private static float RoundedBox(in WorldShape a, in WorldShape box, out Vector3 normal)
+    /// <summary>Also gives the touched point in the box's frame and on how many axes it sits on the box's boundary.</summary>
+    private static float RoundedBox(in WorldShape a, in WorldShape box, out Vector3 normal, out Vector3 touched, out int clamped)
     {
         var h = box.HalfExtents;
         var la = box.ToLocal(a.A);
@@ -60,6 +82,8 @@ internal static class Contact
             var q = Vector3.Clamp(p, -h, h);
             float dist = MathF.Sqrt(sq);
             normal = box.DirectionToWorld((p - q) / dist);
+            touched = q;
+            clamped = (MathF.Abs(p.X) > h.X ? 1 : 0) + (MathF.Abs(p.Y) > h.Y ? 1 : 0) + (MathF.Abs(p.Z) > h.Z ? 1 : 0);
             return a.Radius - dist;
         }
 
@@ -74,6 +98,8 @@ internal static class Contact
             if (minus < best) { best = minus; bestLocal = Unit(i, -1f); }
         }
         normal = box.DirectionToWorld(bestLocal);
+        touched = Vector3.Clamp(la + ClosestPoints.PointSegment(Vector3.Zero, la, lb) * (lb - la), -h, h);
+        clamped = 1;
         return best;
     }
 
