@@ -96,7 +96,8 @@ public sealed class World
         return null;
     }
 
-    internal IReadOnlyList<IWorldSystem> Systems => _systems;
+    // A concrete list, so the loop walks it without boxing an enumerator each frame.
+    internal List<IWorldSystem> Systems => _systems;
 
     public void RequestQuit() => QuitRequested = true;
 

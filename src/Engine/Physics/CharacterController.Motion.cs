@@ -27,6 +27,7 @@ public sealed partial class CharacterController
     private Vector3 MoveFrom(Vector3 start, Vector3 motion)
     {
         var world = Owner!;
+        RefreshShape();
         ref readonly var shape = ref Shape;
         _offsetA = shape.A - start;
         _offsetB = shape.B - start;

@@ -31,8 +31,8 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            ref readonly var s = ref Shape;
-            return Bounds.FromMinMax(s.Min, s.Max);
+            RefreshShape();
+            return Bounds.FromMinMax(_shape.Min, _shape.Max);
         }
     }
 
@@ -41,12 +41,16 @@ public abstract class Collider : Behaviour
 
     internal Transform CachedTransform => _transform ??= transform;
 
-    /// <summary>The shape in world space, rebuilt when the transform or a size field changed.</summary>
+    /// <summary>
+    /// The shape in world space, rebuilt when the transform changed. Edits of the size fields are picked up by
+    /// <see cref="RefreshShape"/>, which the physics world runs on every collider once per step and frame.
+    /// </summary>
     internal ref readonly WorldShape Shape
     {
         get
         {
-            RefreshShape();
+            var t = CachedTransform;
+            if (t.changeCount != _shapeStamp) Rebuild(t);
             return ref _shape;
         }
     }
@@ -59,10 +63,15 @@ public abstract class Collider : Behaviour
     {
         var t = CachedTransform;
         if (t.changeCount == _shapeStamp && !LocalShapeChanged()) return false;
+        Rebuild(t);
+        return true;
+    }
+
+    private void Rebuild(Transform t)
+    {
         _shape = BuildShape(t);
         _shapeStamp = t.changeCount;
         ShapeVersion++;
-        return true;
     }
 
     /// <summary>The shape in world space from the transform and the designer fields (which it remembers).</summary>

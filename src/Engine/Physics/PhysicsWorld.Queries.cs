@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     internal const float InsideTolerance = 1e-4f;
 
     private readonly List<RaycastHit> _hits = new();
+    private Candidate[] _overlaps = new Candidate[64];
+    private int _overlapCount;
     private static readonly Comparison<RaycastHit> s_byDistance = (a, b) =>
     {
         int c = a.distance.CompareTo(b.distance);
@@ -29,7 +31,12 @@ public sealed partial class PhysicsWorld
         float max = maxDistance;
         _grid.Raycast(ref v, origin, direction, ref max);
         for (int i = 0; i < _dynamics.Count; i++)
-            if (RayTest.Aabb(_dynamics[i].Shape.Min, _dynamics[i].Shape.Max, origin, v.InverseDirection, max)) v.Visit(_dynamics[i], ref max);
+        {
+            var c = _dynamics[i];
+            if (c.isTrigger || (layerMask & (1 << c.gameObject.layer)) == 0) continue;
+            ref readonly var s = ref c.Shape;
+            if (RayTest.Aabb(s.Min, s.Max, origin, v.InverseDirection, max)) v.Visit(c, ref max);
+        }
         if (v.Best is null) return false;
         hit = v.ToHit();
         return true;
@@ -82,8 +89,8 @@ public sealed partial class PhysicsWorld
         if (results is null) return 0;
         int found = CollectOverlaps(center, radius, layerMask);
         int n = Math.Min(found, results.Length);
-        for (int i = 0; i < n; i++) results[i] = _candidates[i];
-        _candidates.Clear();
+        for (int i = 0; i < n; i++) results[i] = _overlaps[i].Collider;
+        Array.Clear(_overlaps, 0, found);
         return n;
     }
 
@@ -91,41 +98,66 @@ public sealed partial class PhysicsWorld
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask)
     {
         int found = CollectOverlaps(center, radius, layerMask);
-        var array = found == 0 ? Array.Empty<Collider>() : _candidates.GetRange(0, found).ToArray();
-        _candidates.Clear();
+        var array = found == 0 ? Array.Empty<Collider>() : new Collider[found];
+        for (int i = 0; i < found; i++) array[i] = _overlaps[i].Collider;
+        Array.Clear(_overlaps, 0, found);
         return array;
     }
 
-    /// <summary>Leaves the matches, sorted by creation, at the start of <see cref="_candidates"/>.</summary>
+    /// <summary>Leaves the matches, sorted by creation, at the start of <see cref="_overlaps"/>; returns their number.</summary>
     private int CollectOverlaps(Vector3 center, float radius, int layerMask)
     {
-        _candidates.Clear();
         if (!IsFinite(center) || !(radius >= 0f) || !float.IsFinite(radius)) return 0;
         SyncIfStale();
         var pad = new Vector3(radius);
-        _grid.CollectAabb(center - pad, center + pad, _candidates);
-        _candidates.AddRange(_dynamics);
-        var probe = WorldShape.Rounded(center, center, radius);
-        int n = 0;
-        for (int i = 0; i < _candidates.Count; i++)
-        {
-            var c = _candidates[i];
-            if (c.isTrigger || (layerMask & (1 << c.gameObject.layer)) == 0) continue;
-            ref readonly var s = ref c.IsDynamic ? ref c.Shape : ref c.IndexedShape;
-            if (!probe.AabbOverlaps(s) || Contact.Penetration(probe, s, out _) < 0f) continue;
-            _candidates[n++] = c;
-        }
-        _candidates.RemoveRange(n, _candidates.Count - n);
-        // Insertion sort: the lists are short and this keeps the order stable without allocating.
-        for (int i = 1; i < n; i++)
-        {
-            var c = _candidates[i];
-            int id = c.GetInstanceID();
-            int j = i - 1;
-            while (j >= 0 && _candidates[j].GetInstanceID() > id) { _candidates[j + 1] = _candidates[j]; j--; }
-            _candidates[j + 1] = c;
-        }
+        var v = new OverlapVisitor(this, center, radius, layerMask);
+        _grid.QueryAabb(center - pad, center + pad, ref v);
+        for (int i = 0; i < _dynamics.Count; i++) v.Visit(_dynamics[i]);
+        SortByCreation(_overlaps.AsSpan(0, _overlapCount));
+        int n = _overlapCount;
+        _overlapCount = 0;
         return n;
+    }
+
+    private void AddOverlap(Collider c)
+    {
+        if (_overlapCount == _overlaps.Length) Array.Resize(ref _overlaps, _overlapCount * 2);
+        _overlaps[_overlapCount++] = new Candidate { Collider = c, Id = c.GetInstanceID() };
+    }
+
+    /// <summary>A match of a sphere query with its creation number, for sorting.</summary>
+    private struct Candidate
+    {
+        public Collider Collider;
+        public int Id;
+    }
+
+    /// <summary>Insertion sort: the lists are short, and this neither allocates nor calls through a comparer.</summary>
+    private static void SortByCreation(Span<Candidate> items)
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].Id > item.Id)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
+    /// <summary>Keeps the non-trigger colliders on the mask that touch the sphere.</summary>
+    private readonly struct OverlapVisitor(PhysicsWorld world, Vector3 center, float radius, int mask) : IAabbVisitor
+    {
+        public void Visit(Collider c)
+        {
+            if (c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0) return;
+            ref readonly var s = ref c.IsDynamic ? ref c.Shape : ref c.IndexedShape;
+            var pad = new Vector3(radius);
+            if (s.AabbOverlaps(center - pad, center + pad) && Contact.TouchesSphere(s, center, radius)) world.AddOverlap(c);
+        }
     }
 
     private static bool PrepareCast(Vector3 origin, ref Vector3 direction, float maxDistance, float radius)
@@ -170,8 +202,16 @@ public sealed partial class PhysicsWorld
         {
             if (c.isTrigger || (_mask & (1 << c.gameObject.layer)) == 0) return;
             ref readonly var s = ref c.IsDynamic ? ref c.Shape : ref c.IndexedShape;
-            if (_radius > 0f ? StartsOverlapping(s, _origin, _radius) : Contact.Contains(s, _origin, InsideTolerance)) return;
-            if (!RayTest.Cast(s, _origin, _dir, _radius, maxDistance, out float t, out var n)) return;
+            float t;
+            Vector3 n;
+            if (_radius > 0f)
+            {
+                if (StartsOverlapping(s, _origin, _radius) || !RayTest.Cast(s, _origin, _dir, _radius, maxDistance, out t, out n)) return;
+            }
+            else if (!RayTest.CastFromOutside(s, _origin, _dir, InsideTolerance, maxDistance, out t, out n))
+            {
+                return;
+            }
             if (Best is not null && (t > _distance || (t == _distance && c.GetInstanceID() > Best.GetInstanceID()))) return;
             Best = c;
             _distance = t;
@@ -195,8 +235,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0) return;
             ref readonly var s = ref c.IsDynamic ? ref c.Shape : ref c.IndexedShape;
-            if (Contact.Contains(s, origin, InsideTolerance)) return;
-            if (!RayTest.Cast(s, origin, dir, 0f, maxDistance, out float t, out var n)) return;
+            if (!RayTest.CastFromOutside(s, origin, dir, InsideTolerance, maxDistance, out float t, out var n)) return;
             into.Add(new RaycastHit { collider = c, distance = t, normal = n, point = origin + dir * t });
         }
     }

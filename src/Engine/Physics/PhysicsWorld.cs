@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     public void SyncTransforms()
     {
         _grid.Refresh();
+        foreach (var c in _dynamics) c.RefreshShape();
         _syncedFrame = _world.Clock.FrameCount;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>Receives the colliders a grid query reaches; may shorten the ray to the nearest hit found so far.</summary>
@@ -6,14 +8,41 @@ internal interface IGridVisitor
     void Visit(Collider collider, ref float maxDistance);
 }
 
+/// <summary>Receives the colliders whose indexed bounds overlap a box query.</summary>
+internal interface IAabbVisitor
+{
+    void Visit(Collider collider);
+}
+
 internal sealed partial class StaticGrid
 {
+    /// <summary>Collects into a list: a visitor for callers that want the candidates themselves.</summary>
+    private readonly struct ListVisitor(List<Collider> into) : IAabbVisitor
+    {
+        public void Visit(Collider collider) => into.Add(collider);
+    }
+
     /// <summary>Adds to <paramref name="into"/> every indexed collider whose bounds overlap [min, max].</summary>
     public void CollectAabb(Vector3 min, Vector3 max, List<Collider> into)
     {
+        var visitor = new ListVisitor(into);
+        QueryAabb(min, max, ref visitor);
+    }
+
+    /// <summary>Hands every indexed collider whose bounds overlap [min, max] to the visitor, once each.</summary>
+    public void QueryAabb<TVisitor>(Vector3 min, Vector3 max, ref TVisitor visitor) where TVisitor : struct, IAabbVisitor
+    {
         EnsureBuilt();
         int stamp = ++_stamp;
-        foreach (int slot in _loose) TryCollect(slot, stamp, min, max, into);
+        foreach (int slot in _loose)
+        {
+            ref var e = ref _entries[slot];
+            if (Overlaps(e.Min, e.Max, min, max) && e.Stamp != stamp)
+            {
+                e.Stamp = stamp;
+                visitor.Visit(e.Collider!);
+            }
+        }
         if (_cells.Length == 0) return;
         int x0 = Math.Max(Cell(min.X), _ox), x1 = Math.Min(Cell(max.X), _ox + _nx - 1);
         int y0 = Math.Max(Cell(min.Y), _oy), y1 = Math.Min(Cell(max.Y), _oy + _ny - 1);
@@ -24,7 +53,14 @@ internal sealed partial class StaticGrid
                 {
                     var list = _cells[CellIndex(x, y, z)];
                     if (list is null) continue;
-                    for (int i = 0; i < list.Count; i++) TryCollect(list[i], stamp, min, max, into);
+                    foreach (ref readonly var item in CollectionsMarshal.AsSpan(list))
+                    {
+                        if (!Overlaps(item.Min, item.Max, min, max)) continue;
+                        ref var e = ref _entries[item.Slot];
+                        if (e.Stamp == stamp) continue;
+                        e.Stamp = stamp;
+                        visitor.Visit(e.Collider!);
+                    }
                 }
     }
 
@@ -56,7 +92,14 @@ internal sealed partial class StaticGrid
         {
             var list = _cells[CellIndex(x, y, z)];
             if (list is not null)
-                for (int i = 0; i < list.Count; i++) TryVisit(list[i], stamp, ref visitor, origin, inv, ref maxDistance);
+                foreach (ref readonly var item in CollectionsMarshal.AsSpan(list))
+                {
+                    if (!RayTest.Aabb(item.Min, item.Max, origin, inv, maxDistance)) continue;
+                    ref var e = ref _entries[item.Slot];
+                    if (e.Stamp == stamp) continue;
+                    e.Stamp = stamp;
+                    visitor.Visit(e.Collider!, ref maxDistance);
+                }
             float leave = MathF.Min(nextX, MathF.Min(nextY, nextZ));
             if (leave >= maxDistance || leave >= tExit) return;
             if (nextX <= nextY && nextX <= nextZ)
@@ -80,14 +123,8 @@ internal sealed partial class StaticGrid
         }
     }
 
-    private void TryCollect(int slot, int stamp, Vector3 min, Vector3 max, List<Collider> into)
-    {
-        ref var e = ref _entries[slot];
-        if (e.Stamp == stamp) return;
-        e.Stamp = stamp;
-        if (e.Min.X <= max.X && e.Max.X >= min.X && e.Min.Y <= max.Y && e.Max.Y >= min.Y && e.Min.Z <= max.Z && e.Max.Z >= min.Z)
-            into.Add(e.Collider!);
-    }
+    private static bool Overlaps(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
 
     private void TryVisit<TVisitor>(int slot, int stamp, ref TVisitor visitor, Vector3 origin, Vector3 inv, ref float maxDistance)
         where TVisitor : struct, IGridVisitor

@@ -18,7 +18,7 @@ internal sealed partial class StaticGrid
     private int _entryCount;
     private readonly Stack<int> _freeSlots = new();
     private readonly List<int> _loose = new();
-    private List<int>?[] _cells = Array.Empty<List<int>?>();
+    private List<CellItem>?[] _cells = Array.Empty<List<CellItem>?>();
     private int _ox, _oy, _oz, _nx, _ny, _nz;
     private float _cellSize;
     private float _inverseCell;
@@ -105,7 +105,7 @@ internal sealed partial class StaticGrid
                 for (int x = x0; x <= x1; x++)
                 {
                     int i = CellIndex(x, y, z);
-                    (_cells[i] ??= new List<int>(4)).Add(slot);
+                    (_cells[i] ??= new List<CellItem>(4)).Add(new CellItem { Slot = slot, Min = e.Min, Max = e.Max });
                 }
     }
 
@@ -122,7 +122,8 @@ internal sealed partial class StaticGrid
                 for (int x = e.X0; x <= e.X1; x++)
                 {
                     var list = _cells[CellIndex(x, y, z)]!;
-                    int at = list.IndexOf(slot);
+                    int at = 0;
+                    while (list[at].Slot != slot) at++;
                     list[at] = list[^1];
                     list.RemoveAt(list.Count - 1);
                 }
@@ -163,7 +164,7 @@ internal sealed partial class StaticGrid
             _cellSize *= 2f;
             _inverseCell = 1f / _cellSize;
         }
-        _cells = new List<int>?[_nx * _ny * _nz];
+        _cells = new List<CellItem>?[_nx * _ny * _nz];
         _loose.Clear();
         for (int slot = 0; slot < _entryCount; slot++)
             if (_entries[slot].Collider is not null) Place(slot);
@@ -179,6 +180,13 @@ internal sealed partial class StaticGrid
     private int Cell(float v) => (int)Math.Clamp(MathF.Floor(v * _inverseCell), -1e9f, 1e9f);
 
     private int CellIndex(int x, int y, int z) => ((z - _oz) * _ny + (y - _oy)) * _nx + (x - _ox);
+
+    /// <summary>A cell's reference to an entry, with the entry's bounds kept alongside so the walk reads memory in order.</summary>
+    private struct CellItem
+    {
+        public int Slot;
+        public Vector3 Min, Max;
+    }
 
     private struct Entry
     {

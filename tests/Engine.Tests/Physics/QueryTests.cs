@@ -232,6 +232,7 @@ public class QueryTests
             });
         }
         all.Add(_scene.Floor(-40f, 400f));
+        Engine.Physics.SyncTransforms();
 
         for (int i = 0; i < 2000; i++)
         {

@@ -44,6 +44,18 @@ internal static class Contact
         return d;
     }
 
+    /// <summary>True when a sphere overlaps or touches the shape (the cheap test of sphere queries).</summary>
+    public static bool TouchesSphere(in WorldShape s, Vector3 center, float radius)
+    {
+        if (s.Kind == ShapeKind.Rounded)
+        {
+            float t = ClosestPoints.PointSegment(center, s.A, s.B);
+            float r = radius + s.Radius;
+            return Vector3.DistanceSquared(center, Vector3.Lerp(s.A, s.B, t)) <= r * r;
+        }
+        return ClosestPoints.PointBoxSq(s.ToLocal(center), s.HalfExtents) <= radius * radius;
+    }
+
     public static bool Overlaps(in WorldShape a, in WorldShape b) => a.AabbOverlaps(b) && Penetration(a, b, out _) > 0f;
 
     /// <summary>True when the point lies inside the shape or within <paramref name="tolerance"/> of its surface.</summary>
@@ -74,8 +86,10 @@ internal static class Contact
     {
         var h = box.HalfExtents;
         var la = box.ToLocal(a.A);
-        var lb = box.ToLocal(a.B);
-        float sq = ClosestPoints.SegmentBox(la, lb - la, h, out float t);
+        var lb = a.A == a.B ? la : box.ToLocal(a.B);
+        float t = 0f;
+        // A sphere is a point: no segment search needed.
+        float sq = la == lb ? ClosestPoints.PointBoxSq(la, h) : ClosestPoints.SegmentBox(la, lb - la, h, out t);
         if (sq > Tiny * Tiny)
         {
             var p = la + t * (lb - la);

@@ -9,6 +9,37 @@ internal static class RayTest
 {
     private const float Tiny = 1e-12f;
 
+    /// <summary>
+    /// A ray that starts outside the shape (further than <paramref name="inside"/> from it) against the shape;
+    /// false when it starts inside. One change of frame serves both tests for boxes.
+    /// </summary>
+    public static bool CastFromOutside(in WorldShape s, Vector3 origin, Vector3 dir, float inside, float maxDistance, out float distance, out Vector3 normal)
+    {
+        if (s.Kind == ShapeKind.Rounded)
+        {
+            float k = ClosestPoints.PointSegment(origin, s.A, s.B);
+            float r = s.Radius + inside;
+            if (Vector3.DistanceSquared(origin, Vector3.Lerp(s.A, s.B, k)) <= r * r)
+            {
+                distance = 0f;
+                normal = default;
+                return false;
+            }
+            return Rounded(s.A, s.B, s.Radius, origin, dir, maxDistance, out distance, out normal);
+        }
+        var lo = s.ToLocal(origin);
+        var h = s.HalfExtents + new Vector3(inside);
+        if (MathF.Abs(lo.X) <= h.X && MathF.Abs(lo.Y) <= h.Y && MathF.Abs(lo.Z) <= h.Z)
+        {
+            distance = 0f;
+            normal = default;
+            return false;
+        }
+        bool hit = Box(lo, s.DirectionToLocal(dir), s.HalfExtents, maxDistance, out distance, out var ln);
+        normal = hit ? s.DirectionToWorld(ln) : default;
+        return hit;
+    }
+
     /// <summary>A ray, or a sphere of <paramref name="radius"/> swept along it (a ray against the shape grown by the radius).</summary>
     public static bool Cast(in WorldShape s, Vector3 origin, Vector3 dir, float radius, float maxDistance, out float distance, out Vector3 normal)
     {

@@ -23,6 +23,9 @@ internal struct WorldShape
     public Vector3 Min;
     public Vector3 Max;
 
+    /// <summary>A box not turned at all: its frame is the world's shifted, so no rotation is needed.</summary>
+    public bool Aligned;
+
     public static WorldShape Rounded(Vector3 a, Vector3 b, float radius)
     {
         var s = new WorldShape { Kind = ShapeKind.Rounded, A = a, B = b, Radius = radius, Center = (a + b) * 0.5f, Rotation = Quaternion.Identity };
@@ -34,7 +37,11 @@ internal struct WorldShape
 
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
-        var s = new WorldShape { Kind = ShapeKind.Box, Center = center, Rotation = rotation, HalfExtents = halfExtents, A = center, B = center };
+        var s = new WorldShape
+        {
+            Kind = ShapeKind.Box, Center = center, Rotation = rotation, HalfExtents = halfExtents, A = center, B = center,
+            Aligned = rotation == Quaternion.Identity,
+        };
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         // Extent on a world axis: the sum of the half extents projected onto it.
         var e = new Vector3(
@@ -58,13 +65,13 @@ internal struct WorldShape
         return s;
     }
 
-    public readonly Vector3 ToLocal(Vector3 world) => Vector3.Transform(world - Center, Quaternion.Conjugate(Rotation));
+    public readonly Vector3 ToLocal(Vector3 world) => Aligned ? world - Center : Vector3.Transform(world - Center, Quaternion.Conjugate(Rotation));
 
-    public readonly Vector3 DirectionToLocal(Vector3 world) => Vector3.Transform(world, Quaternion.Conjugate(Rotation));
+    public readonly Vector3 DirectionToLocal(Vector3 world) => Aligned ? world : Vector3.Transform(world, Quaternion.Conjugate(Rotation));
 
-    public readonly Vector3 DirectionToWorld(Vector3 local) => Vector3.Transform(local, Rotation);
+    public readonly Vector3 DirectionToWorld(Vector3 local) => Aligned ? local : Vector3.Transform(local, Rotation);
 
-    public readonly Vector3 ToWorld(Vector3 local) => Center + Vector3.Transform(local, Rotation);
+    public readonly Vector3 ToWorld(Vector3 local) => Center + DirectionToWorld(local);
 
     public readonly bool AabbOverlaps(in WorldShape other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X &&
