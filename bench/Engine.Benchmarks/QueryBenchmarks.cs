@@ -3,8 +3,8 @@ using BenchmarkDotNet.Attributes;
 namespace Engine.Benchmarks;
 
 /// <summary>
-/// Ray casts and sphere overlaps on the 300-collider floor with 40 zombies about, 1024 different queries per
-/// invocation: probes like the enemies' (from a third of a unit up, 1 to 5 units long) and line-of-sight rays
+/// Ray casts and sphere overlaps on the 300-collider floor, alone and with 40 zombie movers about (movers are
+/// tested directly, not through the static index), 1024 different queries per invocation: probes like the enemies' (from a third of a unit up, 1 to 5 units long) and line-of-sight rays
 /// 1 unit up, on every layer; camera rays from above against obstacles; the targeting sphere of radius 3 on the
 /// enemy layer, and the same sphere on every layer.
 /// </summary>
@@ -20,10 +20,14 @@ public class QueryBenchmarks
     private int _obstacles;
     private int _enemies;
 
+    /// <summary>Whether 40 zombie movers stand on the floor.</summary>
+    [Params(false, true)]
+    public bool Zombies { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        _world = BenchLevel.Build(withZombies: true);
+        _world = BenchLevel.Build(withZombies: Zombies);
         _obstacles = LayerMask.GetMask("Obstacle");
         _enemies = LayerMask.GetMask("Enemy");
         var rng = new System.Random(5);
