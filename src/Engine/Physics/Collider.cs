@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -47,6 +49,7 @@ public abstract class Collider : Behaviour
     /// </summary>
     internal ref readonly WorldShape Shape
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             var t = CachedTransform;
