@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -145,9 +147,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
         _candidates.Clear();
         foreach (var c in _dynamics)
         {
-            if (c == mover || c.isTrigger || !LayersTouch(mover, c)) continue;
             ref readonly var s = ref c.Shape;
-            if (s.AabbOverlaps(min, max)) AddObstacle(ref n, s);
+            if (!s.AabbOverlaps(min, max) || ReferenceEquals(c, mover) || c.isTrigger || !LayersTouch(mover, c)) continue;
+            AddObstacle(ref n, s);
         }
         return n;
     }
@@ -159,5 +161,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>True when the two colliders' layers make contacts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool LayersTouch(Collider a, Collider b) => Layers.Touches(a.gameObject.layer, b.gameObject.layer);
 }
