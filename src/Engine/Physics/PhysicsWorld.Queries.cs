@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld
         _hits.Sort(s_byDistance);
         int n = Math.Min(_hits.Count, results.Length);
         for (int i = 0; i < n; i++) results[i] = _hits[i];
+        _hits.Clear();
         return n;
     }
 
