@@ -39,7 +39,12 @@ internal struct WorldShape
     {
         var s = new WorldShape
         {
-            Kind = ShapeKind.Box, Center = center, Rotation = rotation, HalfExtents = halfExtents, A = center, B = center,
+            Kind = ShapeKind.Box,
+            Center = center,
+            Rotation = rotation,
+            HalfExtents = halfExtents,
+            A = center,
+            B = center,
             Aligned = rotation == Quaternion.Identity,
         };
         var m = Matrix4x4.CreateFromQuaternion(rotation);
