@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         _currentKeys.Clear();
-        for (int i = 0; i < _previous.Count; i++) CollectionsMarshal.AsSpan(_previous)[i].Staying = false;
+        foreach (ref var pair in CollectionsMarshal.AsSpan(_previous)) pair.Staying = false;
     }
 
     private void FindContacts()
