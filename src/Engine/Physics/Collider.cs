@@ -26,7 +26,6 @@ public abstract class Collider : Behaviour
     internal bool IsDynamic;
     internal Rigidbody? Body;
     internal int Generation;
-    internal int Stamp;
 
     /// <summary>World-axis box around the collider, in world units.</summary>
     public Bounds bounds

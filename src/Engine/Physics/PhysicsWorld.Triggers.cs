@@ -28,9 +28,6 @@ public sealed partial class PhysicsWorld
     private Vector3[] _dynamicMin = new Vector3[64];
     private Vector3[] _dynamicMax = new Vector3[64];
 
-    /// <summary>Pairs touching after the last physics step.</summary>
-    public int ContactCount => _previous.Count;
-
     private void DispatchTriggers()
     {
         FindContacts();

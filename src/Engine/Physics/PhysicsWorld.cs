@@ -36,9 +36,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
     /// <summary>When set, every query first re-reads every static collider (slower; for code that moves and asks at once).</summary>
     public bool AutoSyncTransforms { get; set; }
 
-    /// <summary>Number of enabled colliders on active objects (static and dynamic).</summary>
-    public int ColliderCount => _grid.Count + _dynamics.Count;
-
     /// <summary>One physics step of <paramref name="dt"/> seconds: sync, bodies, triggers.</summary>
     public void FixedStep(float dt)
     {
