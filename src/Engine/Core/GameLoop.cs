@@ -18,6 +18,8 @@ public sealed class GameLoop
         if (float.IsNaN(dt) || dt < 0) throw new ArgumentOutOfRangeException(nameof(dt), dt, "frame time must be zero or more");
         var w = _world;
         var clock = w.Clock;
+        // Indexed loops: a foreach over the interface would box an enumerator every frame.
+        var systems = w.Systems;
         dt = Math.Min(dt, clock.MaximumDeltaTime);
         float scaled = dt * clock.TimeScale;
 
@@ -37,7 +39,7 @@ public sealed class GameLoop
             for (int i = 0; i < steps; i++)
             {
                 clock.FixedTime = fixedStart + (i + 1) * (double)clock.FixedDeltaTime;
-                foreach (var s in w.Systems) s.FixedStep(clock.FixedDeltaTime);
+                for (int k = 0; k < systems.Count; k++) systems[k].FixedStep(clock.FixedDeltaTime);
                 w.Lifecycle.RunFixedUpdates();
             }
             clock.InFixedStep = false;
@@ -49,11 +51,11 @@ public sealed class GameLoop
         w.Lifecycle.RunStarts();
         w.Lifecycle.RunUpdates();
         w.Scheduler.Tick();
-        foreach (var s in w.Systems) s.Tick(scaled, dt);
+        for (int k = 0; k < systems.Count; k++) systems[k].Tick(scaled, dt);
         w.Lifecycle.RunLateUpdates();
         w.Scenes.CommitDestroys();
         w.Scenes.CommitPendingLoad();
-        foreach (var s in w.Systems) s.EndFrame();
+        for (int k = 0; k < systems.Count; k++) systems[k].EndFrame();
         w.Save.FlushIfDirty();
     }
 

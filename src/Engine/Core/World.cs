@@ -44,6 +44,8 @@ public sealed class World
         Scenes = new SceneManager(this);
         Loop = new GameLoop(this);
         Render = new RenderRegistry();
+        AddSystem(new ParticleSimulation());
+        AddSystem(new AudioMixer());
     }
 
     /// <summary>The world the static facades use: the one created last on this thread.</summary>
