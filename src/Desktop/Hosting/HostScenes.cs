@@ -15,6 +15,8 @@ public static class HostScenes
     {
         var list = new List<SceneDefinition>(GameScenes.BuildList);
         list.Add(new SceneDefinition(Axes, _ => AxesScene.Build()));
+        list.Add(ShowcaseScene.Definition);
+        list.Add(EffectsGalleryScene.Definition);
         return list;
     }
 
