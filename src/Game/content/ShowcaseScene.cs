@@ -16,17 +16,23 @@ public static class ShowcaseScene
     /// <summary>Colour of the zombie's outline.</summary>
     public static readonly Color EnemyOutline = Color.FromHex("#FF4A3A");
 
-    /// <summary>A floor point inside the shadow of the tall pillar.</summary>
-    public static readonly Vector3 ShadowProbe = PillarShadowPoint(0.9f);
+    /// <summary>Where the partition stands (its middle, along z), and the feet of the figures right behind it.</summary>
+    public const float PartitionZ = 2.6f;
 
-    /// <summary>A floor point in full key light near it.</summary>
-    public static readonly Vector3 LitProbe = new(-3.9f, 0f, -1.2f);
+    public static readonly Vector3 HiddenPlayerFeet = new(1.75f, 0f, PartitionZ + 0.9f);
+    public static readonly Vector3 HiddenWalkerFeet = new(-0.5f, 0f, PartitionZ + 0.85f);
 
     public static readonly Vector3 PillarBase = new(-5.2f, 0f, 0.4f);
     public const float PillarHeight = 3.4f;
 
     /// <summary>The way the key light travels: from above-left of the view, a little from behind the camera.</summary>
     public static readonly Quaternion KeyLightRotation = MathEx.Euler(55f, 50f, 0f);
+
+    /// <summary>A floor point inside the shadow of the tall pillar (written after the two it is computed from: static fields start in order).</summary>
+    public static readonly Vector3 ShadowProbe = PillarShadowPoint(2f);
+
+    /// <summary>A floor point in full key light near it.</summary>
+    public static readonly Vector3 LitProbe = new(-3.9f, 0f, -1.2f);
 
     private static readonly Vector3 Focus = new(0f, 0f, 1.4f);
 
@@ -84,12 +90,12 @@ public static class ShowcaseScene
     private static void AddOutlinedFigures()
     {
         // The player half behind the partition's right end, a zombie wholly behind it: outlines show what the wall hides.
-        var player = ShowcaseKit.Figure("Player", new Vector3(1.75f, 0f, ShowcaseStage.PartitionZ + 0.9f), ShowcaseKit.SuitWhite, ShowcaseKit.SuitBlue, ShowcaseKit.Visor);
+        var player = ShowcaseKit.Figure("Player", HiddenPlayerFeet, ShowcaseKit.SuitWhite, ShowcaseKit.SuitBlue, ShowcaseKit.Visor);
         var po = player.AddComponent<Outline>();
         po.color = PlayerOutline;
         po.width = 3f;
 
-        var zombie = ShowcaseKit.Figure("Walker", new Vector3(-0.5f, 0f, ShowcaseStage.PartitionZ + 0.85f), ShowcaseKit.WalkerSkin, ShowcaseKit.WalkerRags, new Color(0.9f, 0.15f, 0.1f), 1.05f);
+        var zombie = ShowcaseKit.Figure("Walker", HiddenWalkerFeet, ShowcaseKit.WalkerSkin, ShowcaseKit.WalkerRags, new Color(0.9f, 0.15f, 0.1f), 1.05f);
         zombie.transform.rotation = MathEx.Euler(0f, 25f, 0f);
         var zo = zombie.AddComponent<Outline>();
         zo.color = EnemyOutline;

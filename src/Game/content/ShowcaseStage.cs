@@ -3,7 +3,7 @@ namespace Game.Content;
 /// <summary>The set of the showcase: floor and walls of a tower bay, the shadow casters, the partition and the force field.</summary>
 internal static class ShowcaseStage
 {
-    public const float PartitionZ = 2.6f;
+    private const float PartitionZ = ShowcaseScene.PartitionZ;
     private const float BackZ = 7.5f;
     private const float WallHeight = 2.6f;
 
