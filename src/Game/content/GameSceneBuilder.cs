@@ -1,4 +1,9 @@
+using Game.Content.Data;
+using Game.Content.Floors;
 using Game.Core;
+using Game.Economy;
+using Game.Floors;
+using Game.Player;
 using Game.UI;
 
 namespace Game.Content;
@@ -6,18 +11,40 @@ namespace Game.Content;
 /// <summary>
 /// Builds the game scene, one method per group of objects. Objects wake in creation order once the whole scene is
 /// built, so managers that others read in their own Awake are created first (the time manager before everything).
+/// After the managers and panels come the world: the data, the lighting, the floors from their maps, the character
+/// at the roof's start marker, and the camera rig (the intro camera shown, the gameplay camera waiting).
 /// </summary>
 public sealed class GameSceneBuilder
 {
+    /// <summary>Seconds of damping of the gameplay camera's follow: it trails the character a touch, never lags.</summary>
+    public const float FollowDamping = 0.12f;
+
+    /// <summary>The intro shot: high over the lobby's south-east corner, looking up the length of the roof.</summary>
+    public static readonly Vector3 IntroPosition = new(12f, 15f, -10f);
+    public static readonly Vector3 IntroLookAt = new(-1f, 0f, 12f);
+
+    // The data is read once per run of the game (a world): weapon records change in play and must keep doing so.
+    private static PerWorld<GameData> s_data;
+
     private EX_GameManager? _gameManager;
     private EX_UIManager? _uiManager;
+    private EX_CameraManager? _cameraManager;
+
+    /// <summary>The floors built for the scene, top down.</summary>
+    public Tower? Tower { get; private set; }
+
+    /// <summary>The character, once placed at the start marker.</summary>
+    public PlayerParts? Player { get; private set; }
+
+    /// <summary>The data assets of this run, loaded from the content folder on first use.</summary>
+    public static GameData Data => s_data.Value ??= GameData.Load(ContentPaths.DataDirectory);
 
     public void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         BuildManagers();
         BuildPanels();
-        StageSetBuilder.Add();
+        BuildWorld();
     }
 
     private void BuildManagers()
@@ -29,6 +56,7 @@ public sealed class GameSceneBuilder
         _uiManager = Manager<EX_UIManager>();
         Manager<StageUIManager>();
         BuildRunnerStats(Manager<PlayerStatManager>());
+        _cameraManager = Manager<EX_CameraManager>();
     }
 
     /// <summary>The end-of-level panels and the confetti, hidden until a win or a loss shows them.</summary>
@@ -40,6 +68,76 @@ public sealed class GameSceneBuilder
         ui.levelCompletePanel = Child(canvas, "LevelCompletePanel", shown: false);
         ui.gameOverPanel = Child(canvas, "GameOverPanel", shown: false);
         ui.confetti = Child(canvas, "Confetti", shown: false);
+    }
+
+    private void BuildWorld()
+    {
+        var data = Data;
+        _gameManager!.itemlist = new List<ItemSO>(data.Items);
+        StageSetBuilder.AddLighting();
+        Tower = Tower.Build(Tower.MapsDirectory, data);
+        BuildFloorVisibility(Tower);
+        Player = BuildPlayer(Tower.PlayerStart!.position);
+        BuildCameraRig(Player.Root.transform);
+    }
+
+    /// <summary>Stands in for the floor manager's showing and hiding: floors above the character's are switched off.</summary>
+    private static void BuildFloorVisibility(Tower tower)
+    {
+        var hider = new GameObject("FloorVisibility").AddComponent<UpperFloorHider>();
+        hider._floors = new List<GameObject>(tower.Roots);
+        hider._floorGrounds = new List<Transform>(tower.GroundLevels);
+    }
+
+    /// <summary>
+    /// The character at <paramref name="start"/> (inside the roof's refill zone), steered by a joystick. The joystick
+    /// here reads the movement keys and the gamepad; its on-screen ring and zone come with the HUD.
+    /// </summary>
+    private static PlayerParts BuildPlayer(Vector3 start)
+    {
+        var joystick = new GameObject("MobileJoystick").AddComponent<MobileJoystick>();
+        return PlayerPrefab.Build(joystick, start);
+    }
+
+    /// <summary>
+    /// The real camera (with the brain that places it at the live virtual camera) and the opening sequence's
+    /// cameras: [0] the intro shot of the roof, shown at start; [1] the gameplay camera, which follows the character
+    /// from behind and above at the fixed heading and waits switched off until the sequence shows it.
+    /// </summary>
+    private void BuildCameraRig(Transform player)
+    {
+        var cameraObject = new GameObject("Main Camera");
+        cameraObject.tag = Tags.MainCamera;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = StageSetBuilder.CameraFieldOfView;
+        camera.nearClipPlane = 0.3f;
+        camera.farClipPlane = 200f;
+        cameraObject.AddComponent<CameraBrain>();
+
+        var rig = new GameObject("CameraPositions").transform;
+        var intro = VirtualCameraObject(rig, "IntroCamera");
+        intro.transform.SetPositionAndRotation(IntroPosition, MathEx.LookRotation(IntroLookAt - IntroPosition));
+        intro.cutOnActivate = true;
+
+        var gameplay = VirtualCameraObject(rig, "PlayerCamera");
+        gameplay.follow = player;
+        gameplay.followOffset = StageSetBuilder.CameraPositionFor(Vector3.Zero);
+        gameplay.damping = FollowDamping;
+        gameplay.transform.SetPositionAndRotation(player.position + gameplay.followOffset, MathEx.Euler(StageSetBuilder.CameraPitch, 0f, 0f));
+        gameplay.gameObject.SetActive(false);
+
+        var manager = _cameraManager!;
+        manager.CameraPositions = new List<Transform> { intro.transform, gameplay.transform };
+        manager.playerCamera = gameplay.gameObject;
+    }
+
+    private static VirtualCamera VirtualCameraObject(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var cam = go.AddComponent<VirtualCamera>();
+        cam.fieldOfView = StageSetBuilder.CameraFieldOfView;
+        return cam;
     }
 
     /// <summary>The runner template's stat curves are not reached by this game: identity curves, one weapon level.</summary>

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Content.Floors;
 
 namespace Game.Content;
 
@@ -6,9 +7,10 @@ namespace Game.Content;
 public sealed record StageSet(Camera Camera, Light KeyLight, Text Title);
 
 /// <summary>
-/// What the game scene shows before any floor is built from its map: the gameplay camera, the key light, ambient and
-/// fog, and a lit slab of the tower — floor, walls, teal light strips, an emergency lamp — with the title on screen.
-/// The camera is the fixed-heading three-quarter view of the game: 50° down, 11 units from the point it watches.
+/// A small lit bay of the tower — floor, walls, teal light strips, emergency lamps — with a camera and a title, for
+/// feature scenes that show one thing on the game's look. It also holds the gameplay camera's angle (the
+/// fixed-heading three-quarter view: 50° down, 11 units from the point it watches) and the tower's lighting, which
+/// the game scene uses too.
 /// </summary>
 public static class StageSetBuilder
 {
@@ -16,12 +18,12 @@ public static class StageSetBuilder
     public const float CameraDistance = 11f;
     public const float CameraFieldOfView = 45f;
 
-    public static readonly Color Floor = Color.FromHex("#3A3F4B");
-    public static readonly Color Wall = Color.FromHex("#4B5263");
-    public static readonly Color Strip = Color.FromHex("#29D3D0");
-    public static readonly Color Hazard = Color.FromHex("#F2C230");
-    public static readonly Color Lamp = Color.FromHex("#FF8A2A");
-    public static readonly Color Sky = Color.FromHex("#12151C");
+    public static readonly Color Floor = FloorPalette.Floor;
+    public static readonly Color Wall = FloorPalette.Wall;
+    public static readonly Color Strip = FloorPalette.Strip;
+    public static readonly Color Hazard = FloorPalette.Hazard;
+    public static readonly Color Lamp = FloorPalette.Lamp;
+    public static readonly Color Sky = FloorPalette.Sky;
 
     // The room: the floor runs past every edge of the view; the back wall crosses the top of the picture.
     private const float FloorHalfWidth = 11f;
@@ -62,7 +64,11 @@ public static class StageSetBuilder
         return cam;
     }
 
-    private static Light AddLighting()
+    /// <summary>
+    /// The tower's lighting for the scene under construction: cool ambient at 0.35, distance fog in the sky's colour
+    /// so the far end of a floor fades, and one warm key light from above-left with soft shadows.
+    /// </summary>
+    public static Light AddLighting()
     {
         var env = World.Current.Render.Environment;
         env.AmbientLight = new Color(0.72f, 0.8f, 1f);
@@ -70,8 +76,8 @@ public static class StageSetBuilder
         env.SkyColor = Sky;
         env.Fog = true;
         env.FogColor = Sky;
-        env.FogStartDistance = 14f;
-        env.FogEndDistance = 30f;
+        env.FogStartDistance = 18f;
+        env.FogEndDistance = 42f;
 
         // From above-left of the view and a little from behind the camera, so walls facing it catch light too.
         var go = new GameObject("Key Light");

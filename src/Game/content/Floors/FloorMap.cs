@@ -8,15 +8,20 @@ public sealed class FloorMap
 {
     private readonly char[,] _tiles;
 
-    internal FloorMap(string file, IReadOnlyDictionary<string, string> header, IReadOnlyDictionary<char, LegendEntry> legend, char[,] tiles)
+    internal FloorMap(string file, IReadOnlyDictionary<string, string> header, IReadOnlyDictionary<char, LegendEntry> legend, char[,] tiles,
+        int firstRowLine = 1)
     {
         File = file;
         Header = header;
         Legend = legend;
         _tiles = tiles;
+        FirstRowLine = firstRowLine;
     }
 
     public string File { get; }
+
+    /// <summary>Line of the file that holds map row 0, so later checks can name a tile's line and column.</summary>
+    public int FirstRowLine { get; }
 
     public IReadOnlyDictionary<string, string> Header { get; }
 
@@ -40,6 +45,9 @@ public sealed class FloorMap
                 if (e.Kind == kind) yield return (r, c, e);
             }
     }
+
+    /// <summary>A content error at a tile: one line naming the file, the tile's line and its column.</summary>
+    public ContentException ErrorAt(int row, int column, string problem) => ContentException.At(File, FirstRowLine + row, column + 1, problem);
 
     /// <summary>A header value, or a content error naming the file and the key.</summary>
     public string Require(string key) =>

@@ -68,7 +68,7 @@ public static class FloorMapParser
                 tiles[r, c] = ch;
             }
         }
-        return new FloorMap(file, header, legend, tiles);
+        return new FloorMap(file, header, legend, tiles, rows[0].Line);
     }
 
     public static FloorMap Load(string path, IReadOnlySet<string>? uniqueKinds = null)

@@ -1,0 +1,55 @@
+using Game.Core;
+
+namespace Game.Floors;
+
+/// <summary>
+/// Keeps the floors above the character's floor switched off, so the camera, which may sit higher than one floor
+/// spacing, always looks down onto the character's floor. The character's floor is the one whose ground level is
+/// nearest its height (the earlier in the list on a tie); it and every floor below are shown. Works only when the
+/// height changed by 0.01 or more, so standing or walking level costs one comparison a frame.
+/// </summary>
+/// <remarks>
+/// A stand-in until the floor manager takes over showing and hiding floors: then this component goes.
+/// </remarks>
+public sealed class UpperFloorHider : Behaviour
+{
+    private const float Jitter = 0.01f;
+
+    /// <summary>Floor roots, index 0 the roof.</summary>
+    public List<GameObject> _floors = new();
+
+    /// <summary>One point per floor at its walk height, same order as <see cref="_floors"/>.</summary>
+    public List<Transform> _floorGrounds = new();
+
+    private float _lastY = float.NaN;
+    private int _current = -1;
+
+    /// <summary>Index of the floor the character was last found on; -1 before the first look.</summary>
+    public int CurrentIndex => _current;
+
+    protected internal override void LateUpdate()
+    {
+        var player = DPManager.Instance?.Player;
+        if (!player) return;
+        float y = player!.position.Y;
+        if (MathF.Abs(y - _lastY) < Jitter) return;
+        _lastY = y;
+
+        int index = -1;
+        float best = float.MaxValue;
+        for (int i = 0; i < _floorGrounds.Count; i++)
+        {
+            if (!_floorGrounds[i]) continue;
+            float d = MathF.Abs(y - _floorGrounds[i].position.Y);
+            if (d < best)
+            {
+                best = d;
+                index = i;
+            }
+        }
+        if (index < 0 || index == _current) return;
+        _current = index;
+        for (int i = 0; i < _floors.Count; i++)
+            if (_floors[i]) _floors[i].SetActive(i >= index);
+    }
+}
