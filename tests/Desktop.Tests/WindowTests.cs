@@ -51,7 +51,7 @@ public class WindowTests : IClassFixture<Screenshots>
     public WindowTests(Screenshots shots) => _shots = shots;
 
     [SkippableFact]
-    public void TheGameSceneShowsTheLitFloorAndTheTitle()
+    public void TheGameSceneShowsTheLitFloorAndTheCharacter()
     {
         Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
         var shot = _shots.Game!;
@@ -70,9 +70,9 @@ public class WindowTests : IClassFixture<Screenshots>
         Assert.InRange(b, 55, 105);
         Assert.True(b > r + 5, $"the floor is not blue-grey: ({r}, {g}, {b})");
 
-        // The title's white letters in the top band.
-        int white = Count(png, 400, 10, 480, 90, p => p.R > 235 && p.G > 235 && p.B > 235);
-        Assert.True(white > 300, $"only {white} near-white title pixels");
+        // The character's white suit in the middle of the view, where the gameplay camera keeps it.
+        int white = Count(png, 560, 200, 160, 200, p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(white > 300, $"only {white} near-white suit pixels");
 
         // Teal light strips glow somewhere in the view.
         int teal = Count(png, 0, 0, 1280, 720, p => p.G > 170 && p.B > 160 && p.R < 110);
