@@ -3,7 +3,8 @@ namespace Game.Content.Floors;
 /// <summary>
 /// Things standing on floor tiles. Crates, barrels and beds are the floor's clutter (its props group, which the
 /// floor manager may hide); consoles and pillars belong to the structure and stay. Each is solid, with one box
-/// collider around it, and varies a little per tile so no two look stamped.
+/// collider around it, and varies a little per tile so no two look stamped. Pillars are cut down like walls when open
+/// floor lies north of them.
 /// </summary>
 internal static class FloorProps
 {
@@ -21,7 +22,7 @@ internal static class FloorProps
                     case FloorKinds.Barrel: Barrels(p, r, c, at); break;
                     case FloorKinds.Bed: Bed(p, r, c, at); break;
                     case FloorKinds.Console: Console(p, r, c, at, FloorFacing.ParseOr(p.Map.File, e, 0, grid.OpenSide(r, c, Facing.South, Facing.East, Facing.West, Facing.North))); break;
-                    case FloorKinds.Pillar: Pillar(p, at, FloorKinds.Height(p.Map.File, e, FloorWalls.DefaultHeight)); break;
+                    case FloorKinds.Pillar: Pillar(p, at, FloorWalls.Cutaway(grid, r, c, FloorKinds.Height(p.Map.File, e, FloorWalls.DefaultHeight))); break;
                 }
             }
     }

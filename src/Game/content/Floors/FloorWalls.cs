@@ -37,6 +37,12 @@ internal static class FloorWalls
         if (grid.IsLow(r, c)) h = FloorKinds.Height(grid.Map.File, e, LowHeight);
         else if (grid.IsWall(r, c)) h = e.Kind == FloorKinds.Wall ? FloorKinds.Height(grid.Map.File, e, DefaultHeight) : DefaultHeight;
         else return 0f;
+        return Cutaway(grid, r, c, h);
+    }
+
+    /// <summary><paramref name="h"/> cut down as a structure on tile (r, c) must be for the camera to see over it.</summary>
+    public static float Cutaway(FloorGrid grid, int r, int c, float h)
+    {
         for (int k = 1; r - k >= 0; k++)
         {
             if (grid.IsOpen(r - k, c)) return MathF.Min(h, ParapetHeight + CutawayStep * (k - 1));

@@ -1,0 +1,65 @@
+using Game.Content;
+using Game.Core;
+using Game.Floors;
+using Game.Tests.Support;
+
+namespace Game.Tests.Content;
+
+/// <summary>The game scene's world: its floors, the character at the start and the camera rig over them.</summary>
+public class FloorGameSceneTests : IDisposable
+{
+    private readonly TestWorld _world = GameWorld.InGameScene();
+
+    public void Dispose() => EventManager.Reset();
+
+    private GameObject Find(string name) => _world.World.Scenes.Active.GetRootGameObjects().Single(go => go.name == name);
+
+    [Fact]
+    public void TheCharacterStartsOnTheRoofInTheRefillZoneWhileTheIntroCameraShows()
+    {
+        var player = DPManager.Instance!.Player!;
+        var zone = Find("Floor101").transform.Find("RefillZone")!.GetComponent<BoxCollider>()!;
+        Assert.True(zone.bounds.Contains(player.position + Vector3.UnitY));
+        Assert.Equal(0f, player.position.Y, 1);
+
+        var cameras = EX_CameraManager.Instance!;
+        Assert.Equal(new[] { "IntroCamera", "PlayerCamera" }, cameras.CameraPositions.Select(c => c.name));
+        Assert.True(cameras.CameraPositions[0].gameObject.activeSelf);
+        Assert.False(cameras.CameraPositions[1].gameObject.activeSelf);
+        Assert.Same(cameras.CameraPositions[1].gameObject, cameras.playerCamera);
+        Assert.Equal(GameSceneBuilder.Data.Items, EX_GameManager.Instance!.itemlist);
+    }
+
+    [Fact]
+    public void AfterTheOpeningTheCameraFollowsTheCharacterFromBehindAndAbove()
+    {
+        // The loader has just marked a fresh launch, so the whole opening runs.
+        Assert.True(_world.RunUntil(() => EX_GameManager.Instance!.state == STATE.Play, 60 * 5));
+        _world.AdvanceSeconds(1f);
+
+        var brain = Object.FindObjectOfType<CameraBrain>()!;
+        Assert.Same(EX_CameraManager.Instance!.playerCamera, brain.Live!.gameObject);
+        Assert.False(brain.IsBlending);
+        var camera = Camera.main!;
+        var player = DPManager.Instance!.Player!.position;
+        Assert.Equal(StageSetBuilder.CameraDistance, Vector3.Distance(camera.transform.position, player), 1);
+        Assert.Equal(StageSetBuilder.CameraPitch, MathEx.ToEuler(camera.transform.rotation).X, 1);
+        Assert.Equal(StageSetBuilder.CameraFieldOfView, camera.fieldOfView);
+        Assert.True(camera.transform.position.Z < player.Z, "the camera is not behind the character");
+    }
+
+    [Fact]
+    public void OnFloor100TheRoofIsHiddenAndItComesBackUpstairs()
+    {
+        var player = DPManager.Instance!.Player!;
+        var roof = Find("Floor101");
+        player.position = Find("Floor100").transform.Find("Trigger starttutorialfloor")!.position;
+        _world.Step(3);
+        Assert.False(roof.activeSelf);
+        Assert.True(Find("Floor100").activeSelf);
+
+        player.position = roof.transform.Find("PlayerStart")!.position;
+        _world.Step(3);
+        Assert.True(roof.activeSelf);
+    }
+}
