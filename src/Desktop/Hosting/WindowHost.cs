@@ -1,6 +1,7 @@
 using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Rendering;
+using Game.Content;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -56,7 +57,7 @@ public static class WindowHost
             if (session.World.Save.Problem is { } problem) renderer.Banner.Show(problem);
             return Loop(options, session, renderer, audio);
         }
-        catch (FileLoadException e)
+        catch (Exception e) when (e is FileLoadException or ContentException)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;

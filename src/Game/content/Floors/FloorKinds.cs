@@ -65,7 +65,7 @@ public static class FloorKinds
 
     private static readonly Dictionary<string, (int Required, int Max)> s_arguments = new(StringComparer.Ordinal)
     {
-        [Floor] = (0, 0), [Void] = (0, 0), [Wall] = (0, 1), [Low] = (0, 1), [Lamp] = (0, 1), [Pillar] = (0, 1),
+        [Floor] = (0, 0), [Void] = (0, 0), [Wall] = (0, 1), [Low] = (0, 2), [Lamp] = (0, 1), [Pillar] = (0, 1),
         [Crate] = (0, 0), [Barrel] = (0, 0), [Bed] = (0, 0), [Console] = (0, 1), [Stairs] = (1, 2),
         [Refill] = (0, 0), [AmmoBox] = (0, 0), [Start] = (0, 0), [Station] = (1, 2), [Elevator] = (1, 2),
         [Giver] = (1, 2), [Spawn] = (1, 1), [Trigger] = (1, 1), [Barrier] = (1, 1),
@@ -92,8 +92,12 @@ public static class FloorKinds
 
         switch (e.Kind)
         {
-            case Wall or Low or Pillar when e.Arguments.Count == 1:
+            case Wall or Pillar when e.Arguments.Count == 1:
                 Height(file, e);
+                break;
+            case Low when e.Arguments.Count >= 1:
+                Height(file, e);
+                if (e.Arguments.Count == 2) LowLook(file, e);
                 break;
             case Console or Lamp when e.Arguments.Count == 1:
                 FloorFacing.Parse(file, e, 0);
@@ -131,6 +135,19 @@ public static class FloorKinds
             throw Problem(file, e, $"height '{e.Arguments[0]}' is not a number of units above 0 and at most 20");
         return h;
     }
+
+    /// <summary>The look of a low block: its second argument, "block" without one.</summary>
+    internal static string LowLook(string file, LegendEntry e)
+    {
+        if (e.Arguments.Count < 2) return LowLooks[0];
+        var look = e.Arguments[1];
+        if (Array.IndexOf(LowLooks, look) < 0)
+            throw Problem(file, e, $"unknown look '{look}' (known: {string.Join(", ", LowLooks)})");
+        return look;
+    }
+
+    /// <summary>How a low block may look; the first is the default.</summary>
+    public static readonly string[] LowLooks = { "block", "machine", "solar", "planter" };
 
     internal static ContentException Problem(string file, LegendEntry e, string problem) =>
         ContentException.In(file, $"legend '{e.Symbol}'", problem);

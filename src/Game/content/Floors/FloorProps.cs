@@ -97,6 +97,15 @@ internal static class FloorProps
         var tilt = turn * MathEx.Euler(-35f, 0f, 0f);
         m.Box(P(0f, 1.25f, -0.3f), new Vector3(1.5f, 0.6f, 0.1f), tilt, FloorPalette.DarkSteel);
         p.TealLights.Box(P(0f, 1.26f, -0.24f), new Vector3(1.3f, 0.46f, 0.03f), tilt, Color.white);
+        // Rows of readout on the screen: dark lines of different lengths just in front of the glow.
+        var up = Vector3.Transform(Vector3.UnitY, tilt);
+        var outward = Vector3.Transform(Vector3.UnitZ, tilt);
+        for (int i = 0; i < 3; i++)
+        {
+            float width = 0.5f + 0.6f * FloorGrid.Hash(r, c, 70 + i);
+            var line = P(0f, 1.26f, -0.24f) + up * (0.12f - i * 0.12f) + outward * 0.02f + Vector3.Transform(new Vector3((1.1f - width) * 0.5f, 0f, 0f), tilt);
+            m.Box(line, new Vector3(width, 0.04f, 0.01f), tilt, FloorPalette.Shade(FloorPalette.Strip, 0.35f));
+        }
         // A row of small keys in the lamps' warm colour, and one hazard-striped side panel.
         for (int i = 0; i < 4; i++)
             p.WarmLights.Box(P(-0.5f + i * 0.33f, 0.98f, 0.18f), new Vector3(0.16f, 0.03f, 0.1f), turn, Color.white);

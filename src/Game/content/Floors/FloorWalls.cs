@@ -58,10 +58,10 @@ internal static class FloorWalls
         for (int r = 0; r < grid.Rows; r++)
             for (int c = 0; c < grid.Columns; c++) heights[r, c] = HeightAt(grid, r, c);
 
-        // Heights in centimetres are the merge key: equal-height neighbours become one box. Rails are built per tile.
+        // Height in centimetres and look are the merge key: alike neighbours become one box. Rails are built per tile.
         var blocks = TileRegions.Cover<int>(grid.Rows, grid.Columns,
-            (r, c) => heights[r, c] > 0f && !grid.IsRail(r, c) ? (int)MathF.Round(heights[r, c] * 100f) : null);
-        foreach (var (rect, cm) in blocks) Body(p, rect, cm / 100f);
+            (r, c) => heights[r, c] > 0f && !grid.IsRail(r, c) ? (int)MathF.Round(heights[r, c] * 100f) * 8 + LookIndex(grid, r, c) : null);
+        foreach (var (rect, key) in blocks) Body(p, rect, key / 8 / 100f);
 
         for (int r = 0; r < grid.Rows; r++)
             for (int c = 0; c < grid.Columns; c++)
@@ -80,6 +80,8 @@ internal static class FloorWalls
                     if (h >= 2f) TallFace(p, r, c, f, h);
                     else LowFace(p, r, c, f, h);
                 }
+                if (grid.IsLow(r, c)) FloorLowTops.Build(p, r, c, h, FloorKinds.LowLook(p.Map.File, grid.EntryAt(r, c)!));
+                else TopPanel(p, r, c, h);
                 if (grid.KindAt(r, c) == FloorKinds.Lamp) Lamp(p, r, c, h);
             }
     }
@@ -104,6 +106,16 @@ internal static class FloorWalls
         p.StructureMesh.Box(center + new Vector3(0f, top, -size.Y * 0.5f + 0.04f), new Vector3(size.X + 0.06f, 0.03f, 0.1f), trim);
         p.StructureMesh.Box(center + new Vector3(-size.X * 0.5f + 0.04f, top, 0f), new Vector3(0.1f, 0.03f, size.Y + 0.06f), trim);
         p.StructureMesh.Box(center + new Vector3(size.X * 0.5f - 0.04f, top, 0f), new Vector3(0.1f, 0.03f, size.Y + 0.06f), trim);
+    }
+
+    private static int LookIndex(FloorGrid grid, int r, int c) =>
+        grid.IsLow(r, c) ? Array.IndexOf(FloorKinds.LowLooks, FloorKinds.LowLook(grid.Map.File, grid.EntryAt(r, c)!)) + 1 : 0;
+
+    /// <summary>A slightly lighter panel on each tile of a wall's top, so a long top reads as built of parts.</summary>
+    private static void TopPanel(FloorPieces p, int r, int c, float h)
+    {
+        var at = p.Grid.Center(r, c) + new Vector3(0f, h + 0.005f, 0f);
+        p.StructureMesh.Box(at, new Vector3(FloorGrid.Tile - 0.5f, 0.02f, FloorGrid.Tile - 0.5f), FloorPalette.Shade(FloorPalette.Wall, 0.82f));
     }
 
     /// <summary>
