@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Core;
 
 namespace Game.Tests.Player;
@@ -38,12 +39,30 @@ public class MobileJoystickTests
         Assert.Equal(finger.Y, ring.Y, 2);
     }
 
+    [Fact]
+    public void APressOnAWidgetAboveTheZoneDoesNotSteer()
+    {
+        using var s = new PlayerScene();
+        var button = new GameObject("Button");
+        button.transform.SetParent(s.Canvas.transform, false);
+        button.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(200f, 200f), new Vector2(150f, 150f));
+        button.AddComponent<Image>();
+        var centre = button.GetComponent<RectTransform>()!.GetScreenRect().center;
+
+        s.Touch(centre);
+        Assert.False(s.Joystick.canControl);
+
+        s.Release();
+        s.Touch(centre + new Vector2(400f, 400f));
+        Assert.True(s.Joystick.canControl);
+    }
+
     [Theory]
     [InlineData(216f, 10f)] // 216 × 50 / 1080
     [InlineData(1f, 50f / 1080f)]
-    [InlineData(3240f, 150f)]
-    [InlineData(4320f, 200f)] // exactly twice the ring's height
-    [InlineData(100000f, 200f)]
+    [InlineData(6480f, 300f)]
+    [InlineData(10368f, 480f)] // exactly twice the ring's height of 240
+    [InlineData(100000f, 480f)]
     public void TheKnobTravelsTheDragTimesFiftyOverTheScreenWidthUpToTwiceTheRingHeight(float drag, float knob)
     {
         using var s = new PlayerScene();

@@ -7,15 +7,15 @@ namespace Game.Tests.Player;
 
 /// <summary>
 /// A small play scene for the character: the managers, a floor, a camera looking down at the given heading, a
-/// screen canvas with the joystick (ring 100 reference pixels high), and the real player prefab standing at the
-/// origin. The screen is a 1080 × 1920 phone held upright. The pointer is driven like a finger; the joystick zone's
-/// pointer-down is delivered by calling <see cref="MobileJoystick.ClickedJoystickZone"/>, as the zone does.
+/// screen canvas with the real joystick, and the real player prefab standing at the origin. The screen is a
+/// 1080 × 1920 phone held upright. The pointer is driven like a finger; the event system hands its presses on the
+/// joystick zone to the joystick.
 /// </summary>
 public sealed class PlayerScene : IDisposable
 {
     public const int ScreenWidth = 1080;
     public const int ScreenHeight = 1920;
-    public const float RingHeight = 100f;
+    public const float RingHeight = PlayerJoystickPrefab.RingSize;
 
     public PlayerScene(STATE state = STATE.Play, float cameraYaw = 0f)
     {
@@ -37,14 +37,10 @@ public sealed class PlayerScene : IDisposable
         cameraObject.transform.SetPositionAndRotation(new Vector3(0f, 8f, -7f), MathEx.Euler(50f, cameraYaw, 0f));
         Camera = cameraObject.AddComponent<Camera>();
 
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
-        Ring = Rect("Ring", canvas.transform, RingHeight);
-        Knob = Rect("Knob", Ring.transform, 40f);
-        Joystick = canvas.AddComponent<MobileJoystick>();
-        Joystick._joystickOutline = Ring;
-        Joystick._joystickKnob = Knob;
+        Canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        Joystick = PlayerJoystickPrefab.Build(Canvas.transform);
+        Ring = Joystick._joystickOutline!;
+        Knob = Joystick._joystickKnob!;
 
         Player = PlayerPrefab.Build(Joystick);
         World.Step();
@@ -55,6 +51,8 @@ public sealed class PlayerScene : IDisposable
     public EX_GameManager Game { get; }
 
     public Camera Camera { get; }
+
+    public Canvas Canvas { get; }
 
     public MobileJoystick Joystick { get; }
 
@@ -68,13 +66,12 @@ public sealed class PlayerScene : IDisposable
 
     public InputState Input => World.Input;
 
-    /// <summary>Puts the finger down at <paramref name="pixel"/> on the zone: one frame, then the zone's call.</summary>
+    /// <summary>Puts the finger down at <paramref name="pixel"/> and runs that frame.</summary>
     public void Touch(Vector2 pixel)
     {
         Input.FeedPointerPosition(pixel);
         Input.FeedPointerButton(true);
         World.Step();
-        Joystick.ClickedJoystickZone();
     }
 
     /// <summary>Moves the held finger to <paramref name="pixel"/> and runs one frame.</summary>
@@ -104,13 +101,4 @@ public sealed class PlayerScene : IDisposable
         Vector2.Distance(ScreenPlacement.PivotScreenPosition(Knob), ScreenPlacement.PivotScreenPosition(Ring));
 
     public void Dispose() => EventManager.Reset();
-
-    private static RectTransform Rect(string name, Transform parent, float size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(size, size);
-        return rect;
-    }
 }

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Player;
 
 namespace Game.Content;
 
@@ -49,7 +48,8 @@ public static class PlayerGalleryScene
         Actor(director, 2.7f, new Vector3(-2.25f, 0f, 0f), south, 0.35f);
         Actor(director, 4.5f, Vector3.Zero, null, 0f).dead = true;
 
-        var joystick = new GameObject("Joystick").AddComponent<MobileJoystick>();
+        var hud = new GameObject("HUD").AddComponent<Engine.UI.Canvas>();
+        var joystick = PlayerJoystickPrefab.Build(hud.transform);
         return PlayerPrefab.Build(joystick, new Vector3(0f, 0f, -1f));
     }
 
