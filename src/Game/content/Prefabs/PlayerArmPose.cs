@@ -11,8 +11,8 @@ namespace Game.Content;
 public static class PlayerArmPose
 {
     /// <summary>Which way each elbow bends, in the chest's space: out, down and a little back.</summary>
-    public static readonly Vector3 RightElbowSide = new(0.7f, -0.6f, -0.2f);
-    public static readonly Vector3 LeftElbowSide = new(-0.7f, -0.7f, 0f);
+    public static readonly Vector3 RightElbowSide = new(1f, -0.4f, 0f);
+    public static readonly Vector3 LeftElbowSide = new(-1f, -0.5f, 0f);
 
     /// <summary>
     /// Sets both arms of <paramref name="pose"/>: the right wrist at <paramref name="rightWrist"/> (chest space: the
@@ -20,15 +20,19 @@ public static class PlayerArmPose
     /// towards <paramref name="gunUp"/> (model space), and the left wrist at the grip beside it. The chest's turn must
     /// already be set.
     /// </summary>
-    public static PlayerPose HoldGun(PlayerPose pose, Vector3 rightWrist, Vector3 gunForward, Vector3 gunUp)
+    public static PlayerPose HoldGun(PlayerPose pose, Vector3 rightWrist, Vector3 gunForward, Vector3 gunUp) =>
+        HoldGun(pose, rightWrist, gunForward, gunUp, RightElbowSide, LeftElbowSide);
+
+    /// <summary>As <see cref="HoldGun(PlayerPose, Vector3, Vector3, Vector3)"/>, with the elbows bending towards the sides given (chest space).</summary>
+    public static PlayerPose HoldGun(PlayerPose pose, Vector3 rightWrist, Vector3 gunForward, Vector3 gunUp, Vector3 rightElbow, Vector3 leftElbow)
     {
         var toChest = Quaternion.Inverse(pose.Turn(B.Chest));
         var forward = Vector3.Normalize(Vector3.Transform(gunForward, toChest));
         var up = Vector3.Transform(gunUp, toChest);
         var hand = HandRotation(forward, up);
-        Arm(pose, B.RightUpperArm, B.RightLowerArm, B.RightHand, rightWrist, RightElbowSide, hand);
+        Arm(pose, B.RightUpperArm, B.RightLowerArm, B.RightHand, rightWrist, rightElbow, hand);
         var leftWrist = rightWrist + Vector3.Transform(PlayerRig.LeftGripOffset, hand);
-        return Arm(pose, B.LeftUpperArm, B.LeftLowerArm, B.LeftHand, leftWrist, LeftElbowSide, hand);
+        return Arm(pose, B.LeftUpperArm, B.LeftLowerArm, B.LeftHand, leftWrist, leftElbow, hand);
     }
 
     /// <summary>

@@ -29,14 +29,16 @@ public static class PlayerClips
     /// <summary>Relaxed arms: the right hand holds the gun low in front of the belly, pointing ahead and down; the left hand steadies it.</summary>
     public static PlayerPose RelaxedArms() => PlayerArmPose.HoldGun(
         new PlayerPose().Set(B.Chest, 0f, 8f).Set(B.Head, 0f, -8f),
-        rightWrist: new Vector3(0.06f, -0.25f, 0.3f),
+        rightWrist: new Vector3(0.07f, -0.14f, 0.32f),
         gunForward: new Vector3(0f, -0.42f, 0.91f),
-        gunUp: new Vector3(0f, 0.91f, 0.42f));
+        gunUp: new Vector3(0f, 0.91f, 0.42f),
+        rightElbow: new Vector3(1f, 0f, -0.2f),
+        leftElbow: new Vector3(-1f, 0f, 0.2f));
 
     /// <summary>Aiming arms: the gun at chest height straight ahead, the left shoulder forward like a shooter's stance.</summary>
     public static PlayerPose AimArms() => PlayerArmPose.HoldGun(
         new PlayerPose().Set(B.Chest, -2f, 10f).Set(B.Head, 2f, -10f),
-        rightWrist: new Vector3(0f, 0.05f, 0.46f),
+        rightWrist: new Vector3(0.04f, 0.05f, 0.4f),
         gunForward: Vector3.UnitZ,
         gunUp: Vector3.UnitY);
 
