@@ -26,7 +26,7 @@ public class PlayerMovementTests
     }
 
     [Fact]
-    public void SpeedLevelsAddAFifthOfAUnitPerSecondEach()
+    public void EachSpeedLevelAddsATwentiethOfAUnitPerSecond()
     {
         using var s = new PlayerScene();
         SaveStore.SetInt(SaveKeys.IncLevel(KnownIds.Speed), 5);
@@ -60,7 +60,7 @@ public class PlayerMovementTests
         using var s = new PlayerScene();
         var wall = new GameObject("Wall") { layer = LayerMask.Obstacle };
         wall.transform.position = new Vector3(0f, 1f, 2f);
-        wall.AddComponent<BoxCollider>().size = new Vector3(10f, 2f, 0.5f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(40f, 2f, 0.5f); // longer than the slide, so it cannot walk round it
         s.Input.FeedMoveAxis(new Vector2(1f, 1f));
         s.World.AdvanceSeconds(3f);
 
@@ -106,6 +106,25 @@ public class PlayerMovementTests
 
         Assert.Equal(shown, volume.activeSelf);
         Assert.True(second.Movement.enabled);
+    }
+
+    [Fact]
+    public void EnableJoystickGivesAFrozenCharacterBackWithTheWeaponBar()
+    {
+        using var s = new PlayerScene();
+        var bar = new GameObject("Weapon Bar");
+        bar.SetActive(false);
+        s.Game.weaponSelectIngameUI = bar;
+        s.Player.Movement.enabled = false;
+        s.Input.FeedMoveAxis(new Vector2(0f, 1f));
+        s.World.AdvanceSeconds(0.5f);
+        Assert.Equal(0f, s.Position.Z, 3);
+
+        s.Player.Movement.EnableJoystick();
+        s.World.AdvanceSeconds(0.5f);
+
+        Assert.True(bar.activeSelf);
+        Assert.True(s.Position.Z > 1f);
     }
 
     private const float PlayerPrefabRadius = Game.Content.PlayerPrefab.Radius;
