@@ -16,6 +16,9 @@ public readonly record struct LayerMask(int value)
     public const int Ragdoll = 10;
     public const int Trigger = 11;
 
+    /// <summary>Projectiles that only walls may stop (the boss's orbs): they touch nothing but obstacles.</summary>
+    public const int Projectile = 12;
+
     private static readonly string?[] s_names = BuildNames();
 
     public static LayerMask Everything => new(-1);
@@ -61,6 +64,7 @@ public readonly record struct LayerMask(int value)
         names[Bullet] = "Bullet";
         names[Ragdoll] = "RagdollLayer";
         names[Trigger] = "Trigger";
+        names[Projectile] = "Projectile";
         return names;
     }
 }

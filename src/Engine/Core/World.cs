@@ -42,6 +42,7 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Tweens = AddSystem(new TweenRunner(this));
         Scenes = new SceneManager(this);
+        Physics = AddSystem(new PhysicsWorld(this));
         Loop = new GameLoop(this);
         Render = new RenderRegistry();
         AddSystem(new ParticleSimulation());
@@ -75,6 +76,9 @@ public sealed class World
 
     /// <summary>The running tweens; <see cref="Tweener"/> makes them here.</summary>
     public TweenRunner Tweens { get; }
+
+    /// <summary>Colliders, bodies, movers, queries and trigger contacts of this world.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The persistent key-value store; set by whoever opens the player's save.</summary>
     public PersistentStore Save { get; set; } = PersistentStore.InMemory();

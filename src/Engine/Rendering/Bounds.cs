@@ -31,6 +31,8 @@ public struct Bounds : IEquatable<Bounds>
         set => SetMinMax(min, value);
     }
 
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
+
     public void SetMinMax(Vector3 minimum, Vector3 maximum)
     {
         center = (minimum + maximum) * 0.5f;
@@ -51,6 +53,14 @@ public struct Bounds : IEquatable<Bounds>
         var lo = min;
         var hi = max;
         return point.X >= lo.X && point.Y >= lo.Y && point.Z >= lo.Z && point.X <= hi.X && point.Y <= hi.Y && point.Z <= hi.Z;
+    }
+
+    /// <summary>True when the two boxes overlap or touch.</summary>
+    public readonly bool Intersects(Bounds other)
+    {
+        var aMin = min; var aMax = max;
+        var bMin = other.min; var bMax = other.max;
+        return aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
     }
 
     /// <summary>The box around the eight corners of this one after <paramref name="m"/> (row-vector convention).</summary>

@@ -1,0 +1,248 @@
+namespace Engine;
+
+/// <summary>
+/// Ray, line, sphere-cast and sphere-overlap queries. They ignore triggers, disabled colliders and inactive
+/// objects, and a collider that contains the query's start (a ray starting inside a capsule does not see that
+/// capsule). Bad input (a zero or non-finite direction, a negative or NaN distance or radius) finds nothing.
+/// Several results come in a fixed order: overlaps by collider creation order, ray hits by distance then
+/// creation order.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A start this close to a surface counts as inside the collider.</summary>
+    internal const float InsideTolerance = 1e-4f;
+
+    private readonly List<RaycastHit> _hits = new();
+    private Candidate[] _overlaps = new Candidate[64];
+    private int _overlapCount;
+    private static readonly Comparison<RaycastHit> s_byDistance = (a, b) =>
+    {
+        int c = a.distance.CompareTo(b.distance);
+        return c != 0 ? c : a.collider.GetInstanceID().CompareTo(b.collider.GetInstanceID());
+    };
+
+    /// <summary>Nearest hit along a ray from <paramref name="origin"/> within <paramref name="maxDistance"/> world units.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        if (!PrepareCast(origin, ref direction, maxDistance, 0f)) return false;
+        SyncIfStale();
+        var v = new NearestVisitor(origin, direction, 0f, layerMask);
+        float max = maxDistance;
+        _grid.Raycast(ref v, origin, direction, ref max);
+        for (int i = 0; i < _dynamics.Count; i++)
+        {
+            var c = _dynamics[i];
+            if (c.isTrigger || (layerMask & (1 << c.gameObject.layer)) == 0) continue;
+            ref readonly var s = ref c.Shape;
+            if (RayTest.Aabb(s.Min, s.Max, origin, v.InverseDirection, max)) v.Visit(c, ref max);
+        }
+        if (v.Best is null) return false;
+        hit = v.ToHit();
+        return true;
+    }
+
+    /// <summary>Every hit along a ray (one per collider), nearest first; fills <paramref name="results"/> and returns the count.</summary>
+    public int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask)
+    {
+        if (results is null || !PrepareCast(origin, ref direction, maxDistance, 0f)) return 0;
+        SyncIfStale();
+        _hits.Clear();
+        var v = new AllHitsVisitor(origin, direction, layerMask, _hits);
+        float max = maxDistance;
+        _grid.Raycast(ref v, origin, direction, ref max);
+        for (int i = 0; i < _dynamics.Count; i++) v.Visit(_dynamics[i], ref max);
+        _hits.Sort(s_byDistance);
+        int n = Math.Min(_hits.Count, results.Length);
+        for (int i = 0; i < n; i++) results[i] = _hits[i];
+        return n;
+    }
+
+    /// <summary>
+    /// Nearest hit of a sphere of <paramref name="radius"/> swept from <paramref name="origin"/>; colliders the
+    /// sphere already overlaps at the start are not reported.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        if (!PrepareCast(origin, ref direction, maxDistance, radius)) return false;
+        SyncIfStale();
+        // The swept volume, clipped to a long but finite reach for the grid walk.
+        float reach = float.IsPositiveInfinity(maxDistance) ? 1e5f : maxDistance;
+        var end = origin + direction * reach;
+        var pad = new Vector3(radius);
+        _candidates.Clear();
+        _grid.CollectAabb(Vector3.Min(origin, end) - pad, Vector3.Max(origin, end) + pad, _candidates);
+        _candidates.AddRange(_dynamics);
+        var v = new NearestVisitor(origin, direction, radius, layerMask);
+        float max = maxDistance;
+        foreach (var c in _candidates) v.Visit(c, ref max);
+        _candidates.Clear();
+        if (v.Best is null) return false;
+        hit = v.ToHit();
+        return true;
+    }
+
+    /// <summary>Colliders overlapping or touching a sphere, in creation order, into <paramref name="results"/>; returns the count.</summary>
+    public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask)
+    {
+        if (results is null) return 0;
+        int found = CollectOverlaps(center, radius, layerMask);
+        int n = Math.Min(found, results.Length);
+        for (int i = 0; i < n; i++) results[i] = _overlaps[i].Collider;
+        Array.Clear(_overlaps, 0, found);
+        return n;
+    }
+
+    /// <summary>Colliders overlapping or touching a sphere, in creation order (allocates the array).</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask)
+    {
+        int found = CollectOverlaps(center, radius, layerMask);
+        var array = found == 0 ? Array.Empty<Collider>() : new Collider[found];
+        for (int i = 0; i < found; i++) array[i] = _overlaps[i].Collider;
+        Array.Clear(_overlaps, 0, found);
+        return array;
+    }
+
+    /// <summary>Leaves the matches, sorted by creation, at the start of <see cref="_overlaps"/>; returns their number.</summary>
+    private int CollectOverlaps(Vector3 center, float radius, int layerMask)
+    {
+        if (!IsFinite(center) || !(radius >= 0f) || !float.IsFinite(radius)) return 0;
+        SyncIfStale();
+        var pad = new Vector3(radius);
+        var v = new OverlapVisitor(this, center, radius, layerMask);
+        _grid.QueryAabb(center - pad, center + pad, ref v);
+        for (int i = 0; i < _dynamics.Count; i++) v.Visit(_dynamics[i]);
+        SortByCreation(_overlaps.AsSpan(0, _overlapCount));
+        int n = _overlapCount;
+        _overlapCount = 0;
+        return n;
+    }
+
+    private void AddOverlap(Collider c)
+    {
+        if (_overlapCount == _overlaps.Length) Array.Resize(ref _overlaps, _overlapCount * 2);
+        _overlaps[_overlapCount++] = new Candidate { Collider = c, Id = c.GetInstanceID() };
+    }
+
+    /// <summary>A match of a sphere query with its creation number, for sorting.</summary>
+    private struct Candidate
+    {
+        public Collider Collider;
+        public int Id;
+    }
+
+    /// <summary>Insertion sort: the lists are short, and this neither allocates nor calls through a comparer.</summary>
+    private static void SortByCreation(Span<Candidate> items)
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].Id > item.Id)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
+    /// <summary>Keeps the non-trigger colliders on the mask that touch the sphere.</summary>
+    private readonly struct OverlapVisitor(PhysicsWorld world, Vector3 center, float radius, int mask) : IAabbVisitor
+    {
+        public void Visit(Collider c)
+        {
+            if (c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0) return;
+            ref readonly var s = ref c.IsDynamic ? ref c.Shape : ref c.IndexedShape;
+            var pad = new Vector3(radius);
+            if (s.AabbOverlaps(center - pad, center + pad) && Contact.TouchesSphere(s, center, radius)) world.AddOverlap(c);
+        }
+    }
+
+    private static bool PrepareCast(Vector3 origin, ref Vector3 direction, float maxDistance, float radius)
+    {
+        if (!IsFinite(origin) || !IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance < 0f) return false;
+        if (!(radius >= 0f) || !float.IsFinite(radius)) return false;
+        float len = direction.Length();
+        if (!(len > 1e-6f)) return false;
+        direction /= len;
+        return true;
+    }
+
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>Keeps the nearest hit; the static index shortens its walk to it.</summary>
+    private struct NearestVisitor : IGridVisitor
+    {
+        private readonly Vector3 _origin;
+        private readonly Vector3 _dir;
+        private readonly float _radius;
+        private readonly int _mask;
+        private float _distance;
+        private Vector3 _normal;
+
+        public NearestVisitor(Vector3 origin, Vector3 dir, float radius, int mask)
+        {
+            _origin = origin;
+            _dir = dir;
+            _radius = radius;
+            _mask = mask;
+            InverseDirection = new Vector3(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
+            Best = null;
+            _distance = 0f;
+            _normal = default;
+        }
+
+        public Vector3 InverseDirection { get; }
+
+        public Collider? Best { get; private set; }
+
+        public void Visit(Collider c, ref float maxDistance)
+        {
+            if (c.isTrigger || (_mask & (1 << c.gameObject.layer)) == 0) return;
+            ref readonly var s = ref c.IsDynamic ? ref c.Shape : ref c.IndexedShape;
+            float t;
+            Vector3 n;
+            if (_radius > 0f)
+            {
+                if (StartsOverlapping(s, _origin, _radius) || !RayTest.Cast(s, _origin, _dir, _radius, maxDistance, out t, out n)) return;
+            }
+            else if (!RayTest.CastFromOutside(s, _origin, _dir, InsideTolerance, maxDistance, out t, out n))
+            {
+                return;
+            }
+            if (Best is not null && (t > _distance || (t == _distance && c.GetInstanceID() > Best.GetInstanceID()))) return;
+            Best = c;
+            _distance = t;
+            _normal = n;
+            maxDistance = t;
+        }
+
+        public readonly RaycastHit ToHit() => new()
+        {
+            collider = Best!,
+            distance = _distance,
+            normal = _normal,
+            point = _origin + _dir * _distance - _normal * _radius,
+        };
+    }
+
+    /// <summary>Keeps every hit (one per collider) without shortening the walk.</summary>
+    private readonly struct AllHitsVisitor(Vector3 origin, Vector3 dir, int mask, List<RaycastHit> into) : IGridVisitor
+    {
+        public void Visit(Collider c, ref float maxDistance)
+        {
+            if (c.isTrigger || (mask & (1 << c.gameObject.layer)) == 0) return;
+            ref readonly var s = ref c.IsDynamic ? ref c.Shape : ref c.IndexedShape;
+            if (!RayTest.CastFromOutside(s, origin, dir, InsideTolerance, maxDistance, out float t, out var n)) return;
+            into.Add(new RaycastHit { collider = c, distance = t, normal = n, point = origin + dir * t });
+        }
+    }
+
+    private static bool StartsOverlapping(in WorldShape s, Vector3 center, float radius)
+    {
+        var probe = WorldShape.Rounded(center, center, radius);
+        return Contact.Penetration(probe, s, out _) >= -InsideTolerance;
+    }
+}
