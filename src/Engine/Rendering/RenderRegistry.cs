@@ -21,6 +21,9 @@ public sealed class RenderRegistry
 
     public RenderEnvironment Environment { get; } = new();
 
+    /// <summary>The virtual cameras the camera brain chooses from.</summary>
+    internal VirtualCameraSet VirtualCameras { get; } = new();
+
     public ReadOnlySpan<Renderer> Renderers => _renderers.Items;
 
     public ReadOnlySpan<Light> Lights => _lights.Items;
