@@ -1,0 +1,207 @@
+using Game.Content;
+using Game.Content.Data;
+using Game.Core;
+using Game.Enemies;
+using Game.Weapons;
+
+namespace Game.Tests.Weapons;
+
+/// <summary>
+/// A small scene for the guns: the managers the firing logic reads, the pool with its effects and sounds, the run's
+/// weapon records from the shipped data, a flat floor, and an armed character at the origin facing +z. Steps frame by
+/// frame and keeps a tally of the sounds started by name.
+/// </summary>
+internal sealed class WeaponScene
+{
+    private readonly Dictionary<AudioSource, string> _soundNames = new();
+    private readonly Dictionary<string, int> _soundsPlayed = new();
+
+    public WeaponScene(string? weapon = null, IReadOnlyList<WeaponSO>? weapons = null)
+    {
+        EventManager.Reset();
+        World = new TestWorld();
+        Weapons = weapons ?? GameData.Load(ContentPaths.DataDirectory).Weapons;
+        World.WithScenes(new SceneDefinition("Weapons", _ => Build())).Load(0);
+        foreach (var sound in Effects.Audio.sounds) _soundNames[sound.source!] = sound.name;
+        Step(); // Starts: the manager fills the guns and hands the first one to the character
+        if (weapon is not null) Manager.ChangeWeapon(Weapon(weapon));
+    }
+
+    public TestWorld World { get; }
+
+    public IReadOnlyList<WeaponSO> Weapons { get; }
+
+    public EffectObjects Effects { get; private set; } = null!;
+
+    public WeaponObjects Objects { get; private set; } = null!;
+
+    public WeaponManager Manager => Objects.Manager;
+
+    public EX_GameManager GameManager { get; private set; } = null!;
+
+    public GameObject Player { get; private set; } = null!;
+
+    public PlayerWeaponController Controller { get; private set; } = null!;
+
+    public AimStub Aim { get; private set; } = null!;
+
+    public CameraShake Shake { get; private set; } = null!;
+
+    /// <summary>Bullets flying now.</summary>
+    public int BulletsInFlight => Object.FindObjectsOfType<BulletBehaviour>().Length;
+
+    /// <summary>Every bullet copy the pool made: the free ones and the flying ones.</summary>
+    public int BulletCopies => Effects.Pool.GetObjectPool(Objects.BulletTemplate).Count + BulletsInFlight;
+
+    /// <summary>Empty-gun marks on screen now.</summary>
+    public int Clicks => Object.FindObjectsOfType<Click>().Length;
+
+    public WeaponSO Weapon(string name) => Weapons.Single(w => w.weaponName == name);
+
+    public int SoundsPlayed(string name) => _soundsPlayed.GetValueOrDefault(name);
+
+    public void Step(int frames = 1)
+    {
+        var mixer = World.World.GetSystem<AudioMixer>()!;
+        for (int i = 0; i < frames; i++)
+        {
+            World.Step();
+            foreach (var change in mixer.changes)
+            {
+                if (change.kind != AudioChangeKind.Started || !_soundNames.TryGetValue(change.source, out var name)) continue;
+                _soundsPlayed[name] = SoundsPlayed(name) + 1;
+            }
+        }
+    }
+
+    /// <summary>Steps until the character has fired at its target (aim settled, first shot out).</summary>
+    public void StepUntilFiring()
+    {
+        Assert.True(World.RunUntil(() => Controller.canShoot, 120), "the aim never settled");
+        Step();
+    }
+
+    /// <summary>A damageable, selectable post on the enemy layer, its feet at <paramref name="at"/>.</summary>
+    public Target AddTarget(Vector3 at, string name = "Target", float radius = 0.4f)
+    {
+        var go = new GameObject(name) { layer = LayerMask.Enemy };
+        go.transform.position = at;
+        var collider = go.AddComponent<CapsuleCollider>();
+        collider.center = new Vector3(0, 0.9f, 0);
+        collider.height = 1.8f;
+        collider.radius = radius;
+        // A kinematic body makes it a moving collider, seen at once wherever a test puts it.
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        return go.AddComponent<Target>();
+    }
+
+    /// <summary>A wall or crate on the obstacle layer, from the floor up.</summary>
+    public GameObject AddWall(Vector3 centre, Vector3 size, string name = "Wall")
+    {
+        var go = new GameObject(name) { layer = LayerMask.Obstacle };
+        go.transform.position = centre;
+        go.AddComponent<BoxCollider>().size = size;
+        Physics.SyncTransforms();
+        return go;
+    }
+
+    /// <summary>Sets the current gun's fire rate and hands the gun to the character again.</summary>
+    public void SetFireRate(float shotsPerSecond)
+    {
+        Manager.CurrentWeaponSO!.baseFireRate = shotsPerSecond;
+        EventManager.RaiseOnWeaponChange();
+    }
+
+    private void Build()
+    {
+        new GameObject(nameof(EX_TimeManager)).AddComponent<EX_TimeManager>();
+        GameManager = new GameObject(nameof(EX_GameManager)).AddComponent<EX_GameManager>();
+        GameManager.click = ClickTemplate();
+        new GameObject(nameof(DPManager)).AddComponent<DPManager>();
+        Effects = EffectsSceneSetup.AddToScene();
+        Objects = WeaponsSceneSetup.AddToScene(Weapons, Effects.Pool);
+
+        var floor = new GameObject("Floor") { layer = LayerMask.Obstacle, tag = Tags.Ground };
+        floor.transform.position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+
+        Player = new GameObject("Player") { layer = LayerMask.Player, tag = Tags.Player };
+        var mover = Player.AddComponent<CharacterController>();
+        mover.center = new Vector3(0, 0.9f, 0);
+        mover.height = 1.8f;
+        mover.radius = 0.4f;
+        var guns = new GameObject("Guns").transform;
+        guns.SetParent(Player.transform, false);
+        guns.localPosition = new Vector3(0.2f, 1.2f, 0.3f);
+        Controller = WeaponsSceneSetup.ArmPlayer(Player, guns, Objects);
+        Aim = Player.AddComponent<AimStub>();
+        Aim.Guns = guns;
+
+        var camera = new GameObject("Follow Camera").AddComponent<VirtualCamera>();
+        Shake = WeaponsSceneSetup.AddCameraShake(camera);
+    }
+
+    private static GameObject ClickTemplate()
+    {
+        var template = GameObject.CreateTemplate("Click");
+        template.AddComponent<Click>();
+        return template;
+    }
+
+    /// <summary>A damageable, selectable test target that counts what happens to it.</summary>
+    public sealed class Target : Behaviour, IDamageable, ISelectable
+    {
+        public readonly List<float> Hits = new();
+        public int SelectedCount;
+        public int DeselectedCount;
+        public bool Selectable = true;
+
+        public float TotalDamage => Hits.Sum();
+
+        public bool IsSelectable => Selectable;
+
+        public void Hit(float damage) => Hits.Add(damage);
+
+        public void Selected() => SelectedCount++;
+
+        public void Deselected() => DeselectedCount++;
+    }
+
+    /// <summary>
+    /// Stands in for the character's aim rig: it points the guns at the held target (raised by 1 unit), and 0.2 s after
+    /// the held target changes to a new one it announces that the character is ready to fire, like the rig's blend
+    /// reaching full weight.
+    /// </summary>
+    public sealed class AimStub : Behaviour
+    {
+        private Transform? _last;
+        private float _elapsed;
+        private bool _announced;
+
+        public int ReadyCount;
+
+        public Transform Guns = null!;
+
+        protected internal override void LateUpdate()
+        {
+            var controller = GetComponent<PlayerWeaponController>()!;
+            var target = controller.GetCurrentTarget();
+            // A drop and a new pick of the same target within one frame shows as an unsettled aim.
+            if (target != _last || (_announced && !controller.canShoot))
+            {
+                // Like a tween made this frame, the blend starts counting from the next frame.
+                _last = target;
+                _elapsed = 0f;
+                _announced = false;
+                return;
+            }
+            if (target is not null) Guns.LookAt(target.position + Vector3.UnitY);
+            if (target is null || _announced) return;
+            _elapsed += Time.deltaTime;
+            if (_elapsed < 0.2f - 1e-4f) return;
+            _announced = true;
+            ReadyCount++;
+            EventManager.RaiseOnPlayerReadyFire();
+        }
+    }
+}
