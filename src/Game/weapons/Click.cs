@@ -11,7 +11,7 @@ public sealed class Click : Behaviour
     public const float LifeTime = 0.6f;
 
     [SerializeField] internal Text? _text;
-    [SerializeField] internal Graphic? _image;
+    [SerializeField] internal Image? _image;
 
     protected internal override void Start()
     {

@@ -1,9 +1,11 @@
+using Game.Core;
+
 namespace Game.Weapons;
 
 public sealed partial class PlayerWeaponController
 {
-    // Calls into the character's body (animation and aim rig) and the weapon bar. They are tied to the real
-    // components once those exist on the character; until then targeting and firing run on their own.
+    // Calls into the character's body (animation and aim rig), tied to the real components once those exist on the
+    // character; until then targeting and firing run on their own.
     private void FindBody()
     {
     }
@@ -20,7 +22,11 @@ public sealed partial class PlayerWeaponController
     {
     }
 
-    private void ShowAmmo(int count)
+    /// <summary>Shows the rounds left in the weapon bar's highlighted slot.</summary>
+    private static void ShowAmmo(int count)
     {
+        var gameManager = EX_GameManager.Instance;
+        var slot = gameManager ? gameManager!.SelectetInventoryWeaponUiController : null;
+        if (slot) slot!.AmmoCount = count;
     }
 }

@@ -16,11 +16,14 @@ internal sealed class WeaponScene
     private readonly Dictionary<AudioSource, string> _soundNames = new();
     private readonly Dictionary<string, int> _soundsPlayed = new();
 
-    public WeaponScene(string? weapon = null, IReadOnlyList<WeaponSO>? weapons = null)
+    /// <param name="weapon">The gun made current once the scene runs; the starting gun when null.</param>
+    /// <param name="saved">Writes to the save before the scene is built (an earlier run's progress).</param>
+    public WeaponScene(string? weapon = null, Action? saved = null)
     {
         EventManager.Reset();
         World = new TestWorld();
-        Weapons = weapons ?? GameData.Load(ContentPaths.DataDirectory).Weapons;
+        Weapons = GameData.Load(ContentPaths.DataDirectory).Weapons;
+        saved?.Invoke();
         World.WithScenes(new SceneDefinition("Weapons", _ => Build())).Load(0);
         foreach (var sound in Effects.Audio.sounds) _soundNames[sound.source!] = sound.name;
         Step(); // Starts: the manager fills the guns and hands the first one to the character
@@ -36,6 +39,8 @@ internal sealed class WeaponScene
     public WeaponObjects Objects { get; private set; } = null!;
 
     public WeaponManager Manager => Objects.Manager;
+
+    public IReadOnlyList<InventoryWeaponUiController> Bar => Objects.BarSlots;
 
     public EX_GameManager GameManager { get; private set; } = null!;
 
@@ -105,6 +110,27 @@ internal sealed class WeaponScene
         return go;
     }
 
+    /// <summary>Loads the scene again, as after the character's death; the run's weapon records stay.</summary>
+    public void Reload()
+    {
+        World.World.Scenes.LoadScene(0);
+        Step(2);
+    }
+
+    /// <summary>The registered weapon manager (after a reload, the one that survived it).</summary>
+    public WeaponManager Registered => WeaponManager.Instance!;
+
+    /// <summary>Presses and releases the primary pointer over the middle of <paramref name="widget"/>.</summary>
+    public void Tap(Component widget)
+    {
+        var centre = widget.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().center;
+        World.Input.FeedPointerPosition(centre);
+        World.Input.FeedPointerButton(true);
+        Step();
+        World.Input.FeedPointerButton(false);
+        Step();
+    }
+
     /// <summary>Sets the current gun's fire rate and hands the gun to the character again.</summary>
     public void SetFireRate(float shotsPerSecond)
     {
@@ -116,10 +142,11 @@ internal sealed class WeaponScene
     {
         new GameObject(nameof(EX_TimeManager)).AddComponent<EX_TimeManager>();
         GameManager = new GameObject(nameof(EX_GameManager)).AddComponent<EX_GameManager>();
-        GameManager.click = ClickTemplate();
         new GameObject(nameof(DPManager)).AddComponent<DPManager>();
         Effects = EffectsSceneSetup.AddToScene();
-        Objects = WeaponsSceneSetup.AddToScene(Weapons, Effects.Pool);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        Objects = WeaponsSceneSetup.AddToScene(Weapons, Effects.Pool, GameManager, canvas.transform);
 
         var floor = new GameObject("Floor") { layer = LayerMask.Obstacle, tag = Tags.Ground };
         floor.transform.position = new Vector3(0, -0.5f, 0);
@@ -139,13 +166,6 @@ internal sealed class WeaponScene
 
         var camera = new GameObject("Follow Camera").AddComponent<VirtualCamera>();
         Shake = WeaponsSceneSetup.AddCameraShake(camera);
-    }
-
-    private static GameObject ClickTemplate()
-    {
-        var template = GameObject.CreateTemplate("Click");
-        template.AddComponent<Click>();
-        return template;
     }
 
     /// <summary>A damageable, selectable test target that counts what happens to it.</summary>
