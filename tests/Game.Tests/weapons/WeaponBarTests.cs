@@ -83,9 +83,9 @@ public class WeaponBarTests
 
         scene.Manager.FillAmmo();
         EventManager.RaiseOnAmmoReFill();
-        scene.World.AdvanceSeconds(0.5f);
+        scene.AdvanceSeconds(0.5f);
         int halfway = slot.AmmoCount;
-        scene.World.AdvanceSeconds(0.5f);
+        scene.AdvanceSeconds(0.5f);
 
         Assert.InRange(halfway, 31, 149);
         Assert.Equal((150, "150", 1f), (slot.AmmoCount, slot._ammoCountText!.text, slot._ammoFillbar!.fillAmount));

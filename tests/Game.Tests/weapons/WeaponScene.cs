@@ -79,10 +79,20 @@ internal sealed class WeaponScene
         }
     }
 
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void AdvanceSeconds(float seconds) => Step((int)Math.Ceiling(seconds / World.FrameTime - 1e-6));
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) Step();
+        return condition();
+    }
+
     /// <summary>Steps until the character has fired at its target (aim settled, first shot out).</summary>
     public void StepUntilFiring()
     {
-        Assert.True(World.RunUntil(() => Controller.canShoot, 120), "the aim never settled");
+        Assert.True(RunUntil(() => Controller.canShoot, 120), "the aim never settled");
         Step();
     }
 
