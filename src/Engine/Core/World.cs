@@ -113,7 +113,7 @@ public sealed class World
         return null;
     }
 
-    // A concrete list, so the loop's foreach uses the struct enumerator and allocates nothing per frame.
+    // A concrete list, so the loop walks it without boxing an enumerator each frame.
     internal List<IWorldSystem> Systems => _systems;
 
     public void RequestQuit() => QuitRequested = true;

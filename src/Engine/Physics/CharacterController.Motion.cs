@@ -54,10 +54,12 @@ public sealed partial class CharacterController
         if (moving)
         {
             _stepBlocked = false;
+            var before = _flags;
             var plain = Slide(pos, across, true);
             var plainFlags = _flags;
             if (wasGrounded && step > 0f && _stepBlocked)
             {
+                _flags = before;
                 var lifted = Slide(pos, new Vector3(0f, step, 0f), false);
                 var over = Slide(lifted, across, true);
                 _landed = false;

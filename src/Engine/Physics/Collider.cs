@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -24,7 +26,6 @@ public abstract class Collider : Behaviour
     internal bool IsDynamic;
     internal Rigidbody? Body;
     internal int Generation;
-    internal int Stamp;
 
     /// <summary>World-axis box around the collider, in world units.</summary>
     public Bounds bounds
@@ -47,6 +48,7 @@ public abstract class Collider : Behaviour
     /// </summary>
     internal ref readonly WorldShape Shape
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             var t = CachedTransform;

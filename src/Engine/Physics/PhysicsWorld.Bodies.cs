@@ -66,16 +66,25 @@ public sealed partial class PhysicsWorld
         foreach (var b in _bodies) b.GroupMass = 0f;
     }
 
-    /// <summary>The nearest simulated body above <paramref name="body"/> in the hierarchy that is registered here.</summary>
+    /// <summary>
+    /// The topmost body of the unbroken run of simulated bodies above <paramref name="body"/> (a kinematic body
+    /// ends the run), or null when the body has no simulated ancestor.
+    /// </summary>
     private Rigidbody? SimulatedAncestor(Rigidbody body)
     {
+        Rigidbody? top = null;
         for (var t = body.transform.parent; t is not null; t = t.parent)
         {
             var components = t.gameObject.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is Rigidbody r && r.Owner == this) return r.isKinematic ? null : r;
+            {
+                if (components[i] is not Rigidbody r || r.Owner != this) continue;
+                if (r.isKinematic) return top;
+                top = r;
+                break;
+            }
         }
-        return null;
+        return top;
     }
 
     private void Integrate(Rigidbody body, float dt)

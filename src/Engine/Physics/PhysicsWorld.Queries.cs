@@ -30,10 +30,10 @@ public sealed partial class PhysicsWorld
         var v = new NearestVisitor(origin, direction, 0f, layerMask);
         float max = maxDistance;
         _grid.Raycast(ref v, origin, direction, ref max);
+        // Bounds first: they live in the collider itself, while the layer needs a trip to its object.
         for (int i = 0; i < _dynamics.Count; i++)
         {
             var c = _dynamics[i];
-            if (c.isTrigger || (layerMask & (1 << c.gameObject.layer)) == 0) continue;
             ref readonly var s = ref c.Shape;
             if (RayTest.Aabb(s.Min, s.Max, origin, v.InverseDirection, max)) v.Visit(c, ref max);
         }
@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld
         _hits.Sort(s_byDistance);
         int n = Math.Min(_hits.Count, results.Length);
         for (int i = 0; i < n; i++) results[i] = _hits[i];
+        _hits.Clear();
         return n;
     }
 
@@ -112,7 +113,11 @@ public sealed partial class PhysicsWorld
         var pad = new Vector3(radius);
         var v = new OverlapVisitor(this, center, radius, layerMask);
         _grid.QueryAabb(center - pad, center + pad, ref v);
-        for (int i = 0; i < _dynamics.Count; i++) v.Visit(_dynamics[i]);
+        for (int i = 0; i < _dynamics.Count; i++)
+        {
+            var c = _dynamics[i];
+            if (c.Shape.AabbOverlaps(center - pad, center + pad)) v.Visit(c);
+        }
         SortByCreation(_overlaps.AsSpan(0, _overlapCount));
         int n = _overlapCount;
         _overlapCount = 0;
@@ -188,7 +193,7 @@ public sealed partial class PhysicsWorld
             _dir = dir;
             _radius = radius;
             _mask = mask;
-            InverseDirection = new Vector3(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
+            InverseDirection = RayTest.Inverse(dir);
             Best = null;
             _distance = 0f;
             _normal = default;

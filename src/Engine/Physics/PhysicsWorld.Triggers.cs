@@ -25,9 +25,8 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, int> _previousIndex = new();
     private readonly HashSet<long> _currentKeys = new();
     private readonly List<Collider> _contactCandidates = new();
-
-    /// <summary>Pairs touching after the last physics step.</summary>
-    public int ContactCount => _previous.Count;
+    private Vector3[] _dynamicMin = new Vector3[64];
+    private Vector3[] _dynamicMax = new Vector3[64];
 
     private void DispatchTriggers()
     {
@@ -61,12 +60,26 @@ public sealed partial class PhysicsWorld
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         _currentKeys.Clear();
-        for (int i = 0; i < _previous.Count; i++) CollectionsMarshal.AsSpan(_previous)[i].Staying = false;
+        foreach (ref var pair in CollectionsMarshal.AsSpan(_previous)) pair.Staying = false;
     }
 
     private void FindContacts()
     {
-        for (int i = 0; i < _dynamics.Count; i++)
+        // The bounds of every dynamic collider, read once: the trigger-against-dynamic loop below tests them all.
+        int count = _dynamics.Count;
+        if (_dynamicMin.Length < count)
+        {
+            _dynamicMin = new Vector3[count * 2];
+            _dynamicMax = new Vector3[count * 2];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var s = ref _dynamics[i].Shape;
+            _dynamicMin[i] = s.Min;
+            _dynamicMax[i] = s.Max;
+        }
+
+        for (int i = 0; i < count; i++)
         {
             var d = _dynamics[i];
             ref readonly var shape = ref d.Shape;
@@ -77,25 +90,22 @@ public sealed partial class PhysicsWorld
             _contactCandidates.Clear();
             _grid.CollectAabb(min, max, _contactCandidates);
             foreach (var s in _contactCandidates)
-            {
-                if (!d.isTrigger && !s.isTrigger) continue;
-                if (!LayersTouch(d, s)) continue;
-                if (Touching(shape, sweep, s.IndexedShape)) AddPair(d, s);
-            }
+                if ((d.isTrigger || s.isTrigger) && LayersTouch(d, s) && Touching(shape, sweep, s.IndexedShape)) AddPair(d, s);
 
             // Pairs of two dynamic colliders are taken from the trigger's side (the older one when both are).
             if (!d.isTrigger) continue;
             int id = d.GetInstanceID();
             var group = GroupOf(d);
-            for (int k = 0; k < _dynamics.Count; k++)
+            for (int k = 0; k < count; k++)
             {
+                // Bounds first: the cheapest test, and the one that rejects nearly every pair.
+                var eMin = _dynamicMin[k];
+                var eMax = _dynamicMax[k];
+                if (!((eMin.X <= max.X) & (eMax.X >= min.X) & (eMin.Y <= max.Y) & (eMax.Y >= min.Y) & (eMin.Z <= max.Z) & (eMax.Z >= min.Z))) continue;
                 var e = _dynamics[k];
-                if (e == d || (e.isTrigger && e.GetInstanceID() < id)) continue;
-                if (group is not null && GroupOf(e) == group) continue;
-                if (!LayersTouch(d, e)) continue;
-                ref readonly var other = ref e.Shape;
-                if (!other.AabbOverlaps(min, max)) continue;
-                if (Touching(shape, sweep, other)) AddPair(d, e);
+                if (ReferenceEquals(e, d) || (e.isTrigger && e.GetInstanceID() < id)) continue;
+                if (group is not null && ReferenceEquals(GroupOf(e), group)) continue;
+                if (LayersTouch(d, e) && Touching(shape, sweep, e.Shape)) AddPair(d, e);
             }
         }
         _contactCandidates.Clear();
@@ -146,7 +156,7 @@ public sealed partial class PhysicsWorld
         var go = self.gameObject;
         DeliverToObject(go, call, what);
         var body = self.Body;
-        if (body is not null && body.gameObject != go) DeliverToObject(body.gameObject, call, what);
+        if (body is not null && !ReferenceEquals(body.gameObject, go)) DeliverToObject(body.gameObject, call, what);
         _deliveredOther = null;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -33,9 +35,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
     /// <summary>When set, every query first re-reads every static collider (slower; for code that moves and asks at once).</summary>
     public bool AutoSyncTransforms { get; set; }
-
-    /// <summary>Number of enabled colliders on active objects (static and dynamic).</summary>
-    public int ColliderCount => _grid.Count + _dynamics.Count;
 
     /// <summary>One physics step of <paramref name="dt"/> seconds: sync, bodies, triggers.</summary>
     public void FixedStep(float dt)
@@ -145,9 +144,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
         _candidates.Clear();
         foreach (var c in _dynamics)
         {
-            if (c == mover || c.isTrigger || !LayersTouch(mover, c)) continue;
             ref readonly var s = ref c.Shape;
-            if (s.AabbOverlaps(min, max)) AddObstacle(ref n, s);
+            if (!s.AabbOverlaps(min, max) || ReferenceEquals(c, mover) || c.isTrigger || !LayersTouch(mover, c)) continue;
+            AddObstacle(ref n, s);
         }
         return n;
     }
@@ -159,5 +158,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>True when the two colliders' layers make contacts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool LayersTouch(Collider a, Collider b) => Layers.Touches(a.gameObject.layer, b.gameObject.layer);
 }

@@ -12,12 +12,12 @@ public struct RaycastHit
     /// <summary>World units travelled from the origin to the hit (for sphere casts: of the sphere's centre).</summary>
     public float distance { get; internal set; }
 
-    /// <summary>The collider hit.</summary>
+    /// <summary>The collider hit; null in a hit that a query left empty (it found nothing).</summary>
     public Collider collider { get; internal set; }
 
     /// <summary>The rigid body the collider belongs to, if any.</summary>
     public readonly Rigidbody? rigidbody => collider?.attachedRigidbody;
 
-    /// <summary>The transform of the rigid body the collider belongs to, else of the collider itself.</summary>
-    public readonly Transform transform => collider.attachedRigidbody?.transform ?? collider.transform;
+    /// <summary>The transform of the rigid body the collider belongs to, else of the collider itself; null when nothing was hit.</summary>
+    public readonly Transform transform => collider is null ? null! : collider.attachedRigidbody?.transform ?? collider.transform;
 }

@@ -72,7 +72,7 @@ internal sealed partial class StaticGrid
     {
         EnsureBuilt();
         int stamp = ++_stamp;
-        var inv = new Vector3(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
+        var inv = RayTest.Inverse(dir);
         foreach (int slot in _loose) TryVisit(slot, stamp, ref visitor, origin, inv, ref maxDistance);
         if (_cells.Length == 0) return;
 
@@ -100,7 +100,7 @@ internal sealed partial class StaticGrid
                     e.Stamp = stamp;
                     visitor.Visit(e.Collider!, ref maxDistance);
                 }
-            float leave = MathF.Min(nextX, MathF.Min(nextY, nextZ));
+            float leave = nextX < nextY ? (nextX < nextZ ? nextX : nextZ) : (nextY < nextZ ? nextY : nextZ);
             if (leave >= maxDistance || leave >= tExit) return;
             if (nextX <= nextY && nextX <= nextZ)
             {
@@ -123,8 +123,9 @@ internal sealed partial class StaticGrid
         }
     }
 
+    // Non-short-circuit '&': no branches to mispredict in the inner loop of every query.
     private static bool Overlaps(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
-        aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
+        (aMin.X <= bMax.X) & (aMax.X >= bMin.X) & (aMin.Y <= bMax.Y) & (aMax.Y >= bMin.Y) & (aMin.Z <= bMax.Z) & (aMax.Z >= bMin.Z);
 
     private void TryVisit<TVisitor>(int slot, int stamp, ref TVisitor visitor, Vector3 origin, Vector3 inv, ref float maxDistance)
         where TVisitor : struct, IGridVisitor
@@ -138,7 +139,7 @@ internal sealed partial class StaticGrid
     /// <summary>Ray distance to the first cell boundary past cell <paramref name="cell"/> in direction <paramref name="step"/>.</summary>
     private float Boundary(int cell, int step, float origin, float inv)
     {
-        if (float.IsInfinity(inv)) return float.PositiveInfinity;
+        if (MathF.Abs(inv) >= 1e30f) return float.PositiveInfinity;
         float edge = (step > 0 ? cell + 1 : cell) * _cellSize;
         return (edge - origin) * inv;
     }
@@ -150,7 +151,6 @@ internal sealed partial class StaticGrid
         for (int i = 0; i < 3; i++)
         {
             float t1 = (min[i] - o[i]) * inv[i], t2 = (max[i] - o[i]) * inv[i];
-            if (float.IsNaN(t1) || float.IsNaN(t2)) continue;
             if (t1 > t2) (t1, t2) = (t2, t1);
             tEnter = MathF.Max(tEnter, t1);
             tExit = MathF.Min(tExit, t2);

@@ -31,12 +31,6 @@ internal sealed partial class StaticGrid
         _inverseCell = 1f / cellSize;
     }
 
-    public int Count { get; private set; }
-
-    public float CellSize => _cellSize;
-
-    public Collider ColliderAt(int slot) => _entries[slot].Collider!;
-
     public int Add(Collider collider)
     {
         int slot = _freeSlots.Count > 0 ? _freeSlots.Pop() : _entryCount++;
@@ -48,7 +42,6 @@ internal sealed partial class StaticGrid
         e.Max = shape.Max;
         e.Version = collider.ShapeVersion;
         Place(slot);
-        Count++;
         return slot;
     }
 
@@ -57,7 +50,6 @@ internal sealed partial class StaticGrid
         Unplace(slot);
         _entries[slot] = default;
         _freeSlots.Push(slot);
-        Count--;
     }
 
     /// <summary>Re-reads every collider's shape and moves those whose transform or size changed.</summary>
@@ -76,13 +68,6 @@ internal sealed partial class StaticGrid
             e.Version = e.Collider.ShapeVersion;
             Place(slot);
         }
-    }
-
-    /// <summary>Bounds of a live slot as last indexed.</summary>
-    public void GetBounds(int slot, out Vector3 min, out Vector3 max)
-    {
-        min = _entries[slot].Min;
-        max = _entries[slot].Max;
     }
 
     private void Place(int slot)

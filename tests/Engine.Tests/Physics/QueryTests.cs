@@ -37,6 +37,32 @@ public class QueryTests
     }
 
     [Fact]
+    public void CollidersScaleAndTurnWithTheirParents()
+    {
+        var root = new GameObject("root");
+        root.transform.localScale = new Vector3(2, 2, 2);
+        root.transform.rotation = MathEx.Euler(0f, 90f, 0f);
+        var child = new GameObject("child");
+        child.transform.SetParent(root.transform, false);
+        child.transform.localPosition = new Vector3(0, 0, -2.5f);
+        var box = child.AddComponent<BoxCollider>();
+        box.size = new Vector3(1, 1, 0.5f);
+        var sphere = new GameObject("sphere").AddComponent<SphereCollider>();
+        sphere.transform.position = new Vector3(0, 0, -6);
+        sphere.transform.localScale = new Vector3(1, 3, 1);
+
+        // The child sits at world x = -5, its thin side (0.5 × 2) facing along x.
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, -Vector3.UnitX, out var hit, 10f));
+        Assert.Same(box, hit.collider);
+        Assert.Equal(4.5f, hit.distance, 3);
+        Assert.True(Vector3.Distance(new Vector3(-5, 0, 0), box.bounds.center) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 2), box.bounds.size) < 1e-4f, $"size {box.bounds.size}");
+        // A sphere takes the largest axis of its scale.
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out hit, 10f));
+        Assert.Equal(4.5f, hit.distance, 3);
+    }
+
+    [Fact]
     public void LayerMaskSkipsOtherLayersAndTheNearestMatchingColliderWins()
     {
         _scene.Box("enemy", new Vector3(0, 0, 2), Vector3.One, LayerMask.Enemy);

@@ -63,19 +63,23 @@ public class RigidbodyTests
         _scene.Floor(0f);
         var hips = _scene.Sphere("hips", new Vector3(0, 1, 0), 0.2f, LayerMask.Ragdoll);
         var hipsBody = _scene.Body(hips);
-        var leg = _scene.Capsule("leg", Vector3.Zero, 0.1f, 0.8f, layer: LayerMask.Ragdoll);
+        var leg = _scene.Capsule("leg", Vector3.Zero, 0.1f, 0.6f, layer: LayerMask.Ragdoll);
         leg.transform.SetParent(hips.transform);
-        leg.transform.localPosition = new Vector3(0, -0.5f, 0);
-        _scene.Body(leg).mass = 3f;
+        leg.transform.localPosition = new Vector3(0, -0.4f, 0);
+        _scene.Body(leg).mass = 2f;
+        var foot = _scene.Sphere("foot", Vector3.Zero, 0.1f, LayerMask.Ragdoll);
+        foot.transform.SetParent(leg.transform);
+        foot.transform.localPosition = new Vector3(0, -0.4f, 0);
+        _scene.Body(foot).mass = 1f;
 
         hipsBody.AddForce(new Vector3(400, 0, 0));
         _scene.World.Step(1);
         Assert.Equal(100f * 0.02f, hipsBody.velocity.X, 3);
 
         _scene.World.Step(200);
-        // The leg reached the floor and holds the hips up; both moved along together.
-        Assert.InRange(leg.transform.position.Y - 0.4f, -0.01f, 0.02f);
-        Assert.Equal(0.5f, hips.transform.position.Y - leg.transform.position.Y, 3);
+        // The foot, two bodies down, reached the floor and holds the rest up; all moved along together.
+        Assert.InRange(foot.transform.position.Y - 0.1f, -0.01f, 0.02f);
+        Assert.Equal(0.8f, hips.transform.position.Y - foot.transform.position.Y, 3);
         Assert.True(hips.transform.position.X > 0.2f, $"hips at {hips.transform.position}");
     }
 

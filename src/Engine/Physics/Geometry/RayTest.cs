@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -80,18 +82,27 @@ internal static class RayTest
         return tMax >= 0f && distance <= maxDistance;
     }
 
-    /// <summary>World-axis box test for culling: does the ray pass through [min, max] before <paramref name="maxDistance"/>?</summary>
+    /// <summary>
+    /// World-axis box test for culling: does the ray pass through [min, max] before <paramref name="maxDistance"/>?
+    /// <paramref name="invDir"/> comes from <see cref="Inverse"/>, so no axis divides by zero. Branch-free
+    /// minimum and maximum: this runs for every candidate, and mispredicted branches would dominate it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Aabb(Vector3 min, Vector3 max, Vector3 o, Vector3 invDir, float maxDistance)
     {
-        float t1 = (min.X - o.X) * invDir.X, t2 = (max.X - o.X) * invDir.X;
-        float tMin = MathF.Min(t1, t2), tMax = MathF.Max(t1, t2);
-        t1 = (min.Y - o.Y) * invDir.Y; t2 = (max.Y - o.Y) * invDir.Y;
-        tMin = MathF.Max(tMin, MathF.Min(t1, t2)); tMax = MathF.Min(tMax, MathF.Max(t1, t2));
-        t1 = (min.Z - o.Z) * invDir.Z; t2 = (max.Z - o.Z) * invDir.Z;
-        tMin = MathF.Max(tMin, MathF.Min(t1, t2)); tMax = MathF.Min(tMax, MathF.Max(t1, t2));
-        // NaN from 0·inf (a ray lying in a slab plane) compares false and keeps the box, which is the safe side.
-        return !(tMax < MathF.Max(tMin, 0f)) && !(tMin > maxDistance);
+        var t1 = (min - o) * invDir;
+        var t2 = (max - o) * invDir;
+        var lo = Vector3.MinNative(t1, t2);
+        var hi = Vector3.MaxNative(t1, t2);
+        float tMin = float.MaxNative(float.MaxNative(lo.X, lo.Y), float.MaxNative(lo.Z, 0f));
+        float tMax = float.MinNative(float.MinNative(hi.X, hi.Y), hi.Z);
+        return tMax >= tMin & tMin <= maxDistance;
     }
+
+    /// <summary>Per-axis inverse of a direction, with a huge finite value where a component is zero.</summary>
+    public static Vector3 Inverse(Vector3 d) => new(Inv(d.X), Inv(d.Y), Inv(d.Z));
+
+    private static float Inv(float v) => v == 0f ? 1e30f : 1f / v;
 
     /// <summary>Ray against segment a–b swollen by r: the side of the cylinder, then the two end spheres.</summary>
     public static bool Rounded(Vector3 a, Vector3 b, float r, Vector3 o, Vector3 d, float maxDistance, out float distance, out Vector3 normal)

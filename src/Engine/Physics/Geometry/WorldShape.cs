@@ -39,7 +39,12 @@ internal struct WorldShape
     {
         var s = new WorldShape
         {
-            Kind = ShapeKind.Box, Center = center, Rotation = rotation, HalfExtents = halfExtents, A = center, B = center,
+            Kind = ShapeKind.Box,
+            Center = center,
+            Rotation = rotation,
+            HalfExtents = halfExtents,
+            A = center,
+            B = center,
             Aligned = rotation == Quaternion.Identity,
         };
         var m = Matrix4x4.CreateFromQuaternion(rotation);
@@ -73,13 +78,9 @@ internal struct WorldShape
 
     public readonly Vector3 ToWorld(Vector3 local) => Center + DirectionToWorld(local);
 
-    public readonly bool AabbOverlaps(in WorldShape other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X &&
-        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
-        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+    public readonly bool AabbOverlaps(in WorldShape other) => AabbOverlaps(other.Min, other.Max);
 
+    /// <summary>Bounds overlap or touch; '&amp;' rather than '&amp;&amp;' keeps it free of branches.</summary>
     public readonly bool AabbOverlaps(Vector3 min, Vector3 max) =>
-        Min.X <= max.X && Max.X >= min.X &&
-        Min.Y <= max.Y && Max.Y >= min.Y &&
-        Min.Z <= max.Z && Max.Z >= min.Z;
+        (Min.X <= max.X) & (Max.X >= min.X) & (Min.Y <= max.Y) & (Max.Y >= min.Y) & (Min.Z <= max.Z) & (Max.Z >= min.Z);
 }

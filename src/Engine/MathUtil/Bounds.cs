@@ -58,8 +58,10 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>True when the two boxes overlap or touch.</summary>
     public readonly bool Intersects(Bounds other)
     {
-        var aMin = min; var aMax = max;
-        var bMin = other.min; var bMax = other.max;
+        var aMin = min;
+        var aMax = max;
+        var bMin = other.min;
+        var bMax = other.max;
         return aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
     }
 
