@@ -1,0 +1,87 @@
+namespace Game.Content;
+
+/// <summary>The aim rig's parts, for the aim component.</summary>
+public sealed record PlayerRigParts(
+    Rig Rig,
+    MultiAimConstraint HeadAim,
+    MultiAimConstraint BodyAim,
+    MultiAimConstraint RightArmAim,
+    TwoBoneIKConstraint LeftHand,
+    TwoBoneIKConstraint RightHand);
+
+/// <summary>
+/// Builds the aim rig under the model, applied in this order after the animation: the chest turns towards the
+/// look-at point (keeping the stance's twist), the head looks at it, the right arm points its forearm at it, then the
+/// two-bone constraints put the hands on the gun. The left hand's target rides on the right hand, so the left hand
+/// stays on the gun whatever the right arm does; the right hand's target also rides on the right hand, where a gun's
+/// grip pose is copied, and both elbows bend towards hints beside the chest.
+/// </summary>
+public static class PlayerRig
+{
+    /// <summary>Where the left hand holds the gun, in the right hand's space: beside it and a little along the barrel.</summary>
+    public static readonly Vector3 LeftGripOffset = new(-0.075f, -0.05f, -0.01f);
+
+    public static readonly Vector3 LeftElbowHint = new(-0.5f, -0.3f, 0.05f);
+    public static readonly Vector3 RightElbowHint = new(0.5f, -0.3f, -0.1f);
+
+    public static PlayerRigParts Build(Transform model, IReadOnlyDictionary<string, Transform> bones, Transform lookAtTarget)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        ArgumentNullException.ThrowIfNull(bones);
+        ArgumentNullException.ThrowIfNull(lookAtTarget);
+        var rigNode = new GameObject("AimRig");
+        rigNode.transform.SetParent(model, false);
+        var rig = rigNode.AddComponent<Rig>();
+
+        var chest = bones[PlayerBones.Chest];
+        var rightHand = bones[PlayerBones.RightHand];
+        var aimArms = PlayerClips.AimArms();
+
+        // The chest keeps the stance's twist: its axis is the model's forward as the aiming chest sees it.
+        var body = Aim(rigNode.transform, "BodyAim", chest, lookAtTarget,
+            Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(MathEx.Euler(aimArms.Turn(PlayerBones.Chest)))), 70f);
+        var head = Aim(rigNode.transform, "HeadAim", bones[PlayerBones.Head], lookAtTarget, Vector3.UnitZ, 80f);
+        // The upper arm turns so that the forearm, bent as in the aiming pose, points at the target.
+        var arm = Aim(rigNode.transform, "RightArmAim", bones[PlayerBones.RightUpperArm], lookAtTarget,
+            Vector3.Transform(-Vector3.UnitY, MathEx.Euler(aimArms.Turn(PlayerBones.RightLowerArm))), 120f);
+
+        var rightIk = Limb(rigNode.transform, "RightHandIK", bones, PlayerBones.RightUpperArm, PlayerBones.RightLowerArm, PlayerBones.RightHand,
+            Node(rightHand, "RightHandTarget", Vector3.Zero), Node(chest, "RightElbowHint", RightElbowHint));
+        var leftIk = Limb(rigNode.transform, "LeftHandIK", bones, PlayerBones.LeftUpperArm, PlayerBones.LeftLowerArm, PlayerBones.LeftHand,
+            Node(rightHand, "LeftHandTarget", LeftGripOffset), Node(chest, "LeftElbowHint", LeftElbowHint));
+        return new PlayerRigParts(rig, head, body, arm, leftIk, rightIk);
+    }
+
+    private static MultiAimConstraint Aim(Transform rig, string name, Transform bone, Transform target, Vector3 axis, float maxAngle)
+    {
+        var c = new GameObject(name).AddComponent<MultiAimConstraint>();
+        c.transform.SetParent(rig, false);
+        c.constrainedObject = bone;
+        c.aimTarget = target;
+        c.aimAxis = Vector3.Normalize(axis);
+        c.maxAngle = maxAngle;
+        c.weight = 0f;
+        return c;
+    }
+
+    private static TwoBoneIKConstraint Limb(Transform rig, string name, IReadOnlyDictionary<string, Transform> bones,
+        string root, string mid, string tip, Transform target, Transform hint)
+    {
+        var c = new GameObject(name).AddComponent<TwoBoneIKConstraint>();
+        c.transform.SetParent(rig, false);
+        c.root = bones[root];
+        c.mid = bones[mid];
+        c.tip = bones[tip];
+        c.target = target;
+        c.hint = hint;
+        return c;
+    }
+
+    private static Transform Node(Transform parent, string name, Vector3 localPosition)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(parent, false);
+        t.localPosition = localPosition;
+        return t;
+    }
+}
