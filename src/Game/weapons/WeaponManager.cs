@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Player;
 
 namespace Game.Weapons;
 
@@ -8,7 +9,7 @@ namespace Game.Weapons;
 /// builds one) still restores the slots from the save and shows the weapon bar, then removes itself at the end of the
 /// frame. Slot 0 always holds the starting gun, the first of <see cref="weaponSOList"/>.
 /// </summary>
-public sealed class WeaponManager : Behaviour
+public sealed class WeaponManager : Behaviour, IAmmoRefill
 {
     public const int SlotCount = 3;
 

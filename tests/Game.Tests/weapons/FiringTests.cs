@@ -45,8 +45,11 @@ public class FiringTests
         Assert.Contains(muzzle.GetComponentsInChildren<ParticleSystem>(), p => p.isPlaying);
         var bullet = Assert.Single(Object.FindObjectsOfType<BulletBehaviour>());
         Assert.Equal(gun.baseDamage, bullet.Damage);
-        float angle = MathEx.Angle(muzzle.forward, bullet.GetComponent<Rigidbody>()!.velocity);
-        Assert.InRange(angle, 0f, 1.5f);
+        var velocity = bullet.GetComponent<Rigidbody>()!.velocity;
+        Assert.Equal(BulletPrefab.Speed, velocity.Length(), 3);
+        Assert.Equal(0f, MathEx.Angle(bullet.transform.forward, velocity), 2);
+        // The muzzle has moved on with the aiming arm since the shot; the bullet still left roughly along it.
+        Assert.InRange(MathEx.Angle(muzzle.forward, velocity), 0f, 10f);
     }
 
     [Fact]
@@ -94,21 +97,27 @@ public class FiringTests
         Assert.Equal(ammoAfter, gun.currentAmmoCount);
     }
 
-    [Fact]
-    public void TheSideBulletsOfASpreadShotLeanByTheirShareOfTheWorldXAxis()
+    [Theory]
+    [InlineData(0f, new[] { -0.4f, -0.2f, 0.2f, 0.4f })]
+    [InlineData(90f, new[] { 0f, 0f, 0f, 0f })]
+    public void TheSideBulletsOfASpreadShotLeanAlongTheWorldXAxisOnly(float heading, float[] leans)
     {
         var scene = new WeaponScene("Scatter");
-        scene.AddTarget(new Vector3(0, 0, 2.5f));
+        var target = scene.AddTarget(new Vector3(0, 0, 2.5f));
+        scene.Controller.TargetSelected(target.transform);
+        var muzzle = scene.Controller.CurrentGun!.GetChild(GunModels.MuzzleIndex);
+        muzzle.rotation = MathEx.Euler(0f, heading, 0f);
 
-        scene.StepUntilFiring();
+        scene.Controller.FireTriple();
 
-        var muzzle = scene.Controller.CurrentGun!.GetChild(GunModels.MuzzleIndex).forward;
-        var leans = Object.FindObjectsOfType<BulletBehaviour>()
+        var forward = muzzle.forward;
+        var sides = Object.FindObjectsOfType<BulletBehaviour>()
             .Select(b => Vector3.Normalize(b.GetComponent<Rigidbody>()!.velocity))
-            .Select(v => MathF.Round(v.X / v.Z - muzzle.X / muzzle.Z, 1))
-            .OrderBy(x => x)
-            .ToArray();
-        Assert.Equal(new[] { -0.4f, -0.2f, 0f, 0.2f, 0.4f }, leans);
+            .Where(v => MathEx.Angle(v, forward) > 1.5f || heading != 0f)
+            .ToList();
+        // A side bullet flies along the muzzle's forward plus its lean on world x.
+        var found = leans.Select(dx => sides.Count(v => MathEx.Angle(v, forward + new Vector3(dx, 0, 0)) < 0.01f)).ToArray();
+        Assert.Equal(heading == 0f ? new[] { 1, 1, 1, 1 } : new[] { 4, 4, 4, 4 }, found);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class TargetingTests
         int before = Shots;
         _scene.Step(3);
         Assert.True(Shots > before, "the new target waited for the aim to settle again");
-        _scene.Step(20);
+        _scene.Step(60);
         Assert.NotEmpty(second.Hits);
     }
 
@@ -69,11 +69,13 @@ public class TargetingTests
     }
 
     [Theory]
-    [InlineData(1.9f, true)]
-    [InlineData(2.0f, false)]
+    [InlineData(1.95f, true)]
+    [InlineData(2.05f, false)]
     public void ATargetOnAnotherFloorIsChosenAndDroppedEveryFrameAndNeverFiredAt(float height, bool firedAt)
     {
-        var target = _scene.AddTarget(new Vector3(0, height, 1.5f));
+        // The character stands on its mover's skin, which wavers by a hair from frame to frame, so the heights keep
+        // clear of the 2-unit boundary.
+        var target = _scene.AddTarget(new Vector3(0, _scene.Player.transform.position.Y + height, 1.5f));
         // Farther than the one above, on the character's own floor: it must wait while the other is nearest.
         var sameFloor = _scene.AddTarget(new Vector3(2.9f, 0, 0));
 

@@ -8,7 +8,7 @@ namespace Game.Tests.Weapons;
 
 /// <summary>
 /// A small scene for the guns: the managers the firing logic reads, the pool with its effects and sounds, the run's
-/// weapon records from the shipped data, a flat floor, and an armed character at the origin facing +z. Steps frame by
+/// weapon records from the shipped data, a flat floor, and the armed character at the origin facing +z. Steps frame by
 /// frame and keeps a tally of the sounds started by name.
 /// </summary>
 internal sealed class WeaponScene
@@ -47,8 +47,6 @@ internal sealed class WeaponScene
     public GameObject Player { get; private set; } = null!;
 
     public PlayerWeaponController Controller { get; private set; } = null!;
-
-    public AimStub Aim { get; private set; } = null!;
 
     public CameraShake Shake { get; private set; } = null!;
 
@@ -162,17 +160,9 @@ internal sealed class WeaponScene
         floor.transform.position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
 
-        Player = new GameObject("Player") { layer = LayerMask.Player, tag = Tags.Player };
-        var mover = Player.AddComponent<CharacterController>();
-        mover.center = new Vector3(0, 0.9f, 0);
-        mover.height = 1.8f;
-        mover.radius = 0.4f;
-        var guns = new GameObject("Guns").transform;
-        guns.SetParent(Player.transform, false);
-        guns.localPosition = new Vector3(0.2f, 1.2f, 0.3f);
-        Controller = WeaponsSceneSetup.ArmPlayer(Player, guns, Objects);
-        Aim = Player.AddComponent<AimStub>();
-        Aim.Guns = guns;
+        var parts = PlayerPrefab.Build(joystick: null, Vector3.Zero);
+        Player = parts.Root;
+        Controller = WeaponsSceneSetup.ArmPlayer(Player, parts.Guns, Objects);
 
         var camera = new GameObject("Follow Camera").AddComponent<VirtualCamera>();
         Shake = WeaponsSceneSetup.AddCameraShake(camera);
@@ -195,43 +185,5 @@ internal sealed class WeaponScene
         public void Selected() => SelectedCount++;
 
         public void Deselected() => DeselectedCount++;
-    }
-
-    /// <summary>
-    /// Stands in for the character's aim rig: it points the guns at the held target (raised by 1 unit), and 0.2 s after
-    /// the held target changes to a new one it announces that the character is ready to fire, like the rig's blend
-    /// reaching full weight.
-    /// </summary>
-    public sealed class AimStub : Behaviour
-    {
-        private Transform? _last;
-        private float _elapsed;
-        private bool _announced;
-
-        public int ReadyCount;
-
-        public Transform Guns = null!;
-
-        protected internal override void LateUpdate()
-        {
-            var controller = GetComponent<PlayerWeaponController>()!;
-            var target = controller.GetCurrentTarget();
-            // A drop and a new pick of the same target within one frame shows as an unsettled aim.
-            if (target != _last || (_announced && !controller.canShoot))
-            {
-                // Like a tween made this frame, the blend starts counting from the next frame.
-                _last = target;
-                _elapsed = 0f;
-                _announced = false;
-                return;
-            }
-            if (target is not null) Guns.LookAt(target.position + Vector3.UnitY);
-            if (target is null || _announced) return;
-            _elapsed += Time.deltaTime;
-            if (_elapsed < 0.2f - 1e-4f) return;
-            _announced = true;
-            ReadyCount++;
-            EventManager.RaiseOnPlayerReadyFire();
-        }
     }
 }

@@ -23,7 +23,10 @@ public static class GunModels
 
     private static readonly Quaternion AlongZ = MathEx.Euler(90f, 0f, 0f);
 
-    /// <summary>Adds one model per gun of <paramref name="weapons"/> under <paramref name="guns"/>, in list order, all hidden.</summary>
+    /// <summary>
+    /// Adds one model per gun of <paramref name="weapons"/> under <paramref name="guns"/>, in list order, all hidden.
+    /// <paramref name="guns"/> sits in the right hand, so each model's grips are fitted to it (<see cref="FitToHand"/>).
+    /// </summary>
     public static void AddTo(Transform guns, IReadOnlyList<WeaponSO> weapons)
     {
         ArgumentNullException.ThrowIfNull(guns);
@@ -31,6 +34,7 @@ public static class GunModels
         foreach (var weapon in weapons)
         {
             var model = Build(weapon.weaponName, weapon.attribute);
+            FitToHand(model.transform, guns.localPosition, guns.localRotation);
             // Hidden before it joins the character, so a model never wakes shown.
             model.SetActive(false);
             model.transform.SetParent(guns, false);
@@ -141,6 +145,28 @@ public static class GunModels
             new MeshPart(Primitives.Box(0.06f, 0.14f, 0.07f), new Vector3(0, -0.04f, -0.01f), MathEx.Euler(-12f, 0, 0), Vector3.One, Gunmetal),
             new MeshPart(Primitives.Box(0.05f, 0.1f, 0.06f), new Vector3(0, 0.0f, 0.24f), Gunmetal));
         return gun;
+    }
+
+    /// <summary>
+    /// Fits the grips of <paramref name="gun"/> to a holder placed at <paramref name="holderPosition"/> and
+    /// <paramref name="holderRotation"/> in the right hand: the right grip's hand pose becomes the hand's own pose (so
+    /// the right hand keeps holding the gun where it sits), and both hands take the hand's orientation. The elbow
+    /// hints keep their places on the gun.
+    /// </summary>
+    public static void FitToHand(Transform gun, Vector3 holderPosition, Quaternion holderRotation)
+    {
+        ArgumentNullException.ThrowIfNull(gun);
+        var toHand = Quaternion.Inverse(holderRotation);
+        var handInGun = Vector3.Transform(-holderPosition, toHand);
+        foreach (int index in new[] { LeftGripIndex, RightGripIndex })
+        {
+            var grip = gun.GetChild(index);
+            var hint = grip.GetChild(1);
+            var hintOnGun = gun.InverseTransformPoint(hint.position);
+            if (index == RightGripIndex) grip.localPosition = handInGun;
+            grip.localRotation = toHand;
+            hint.position = gun.TransformPoint(hintOnGun);
+        }
     }
 
     /// <summary>The model's root with its muzzle and the two grips, each grip with a hand target and an elbow hint.</summary>
