@@ -173,4 +173,19 @@ public class TargetingTests
         Assert.Equal(1, target.DeselectedCount);
         Assert.Equal(shots, Shots);
     }
+
+    [Fact]
+    public void SearchingAmongEnemiesInCoverAllocatesNothingPerFrame()
+    {
+        _scene.AddWall(new Vector3(0, 1.25f, 1f), new Vector3(8, 2.5f, 0.3f));
+        for (int i = 0; i < 20; i++) _scene.AddTarget(new Vector3(-2.5f + i * 0.25f, 0, 2f + i % 3 * 0.3f));
+        _scene.World.Step(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _scene.World.Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(Controller.target);
+        Assert.Equal(0, allocated);
+    }
 }
