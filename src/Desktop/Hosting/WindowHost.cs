@@ -29,14 +29,14 @@ public static class WindowHost
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        InitWindow(Width, Height, Title);
+        InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("error: cannot open a window (is a display available?)");
             return 1;
         }
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 180);
+        SetWindowMinSize(HostOptions.MinWidth, HostOptions.MinHeight);
 
         FontLibrary? fonts = null;
         SceneRenderer? renderer = null;

@@ -30,6 +30,9 @@ public sealed unsafe class OutlinePass : IDisposable
     /// <summary>False when the depth comparison cannot be changed on this system; models are then drawn without silhouettes.</summary>
     public static bool Supported => GlDepth.Available;
 
+    /// <summary>True when silhouettes can be drawn here: the depth test can be reversed and the shader compiled.</summary>
+    public bool Ready => Supported && _shader.Ready;
+
     /// <summary>The shade of the silhouette's body for an outline colour: darker and a little see-through.</summary>
     public static Engine.Color BodyOf(Engine.Color c) => new(c.r * 0.45f, c.g * 0.45f, c.b * 0.45f, c.a * 0.8f);
 
@@ -37,7 +40,7 @@ public sealed unsafe class OutlinePass : IDisposable
     {
         var parts = visible.Outlined;
         if (parts.Count == 0) return;
-        if (Supported)
+        if (Ready)
         {
             Rlgl.DrawRenderBatchActive();
             _shader.SetFrame(camera.transform.position, GetRenderWidth(), GetRenderHeight());

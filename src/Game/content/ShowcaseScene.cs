@@ -22,6 +22,11 @@ public static class ShowcaseScene
     public static readonly Vector3 HiddenPlayerFeet = new(1.75f, 0f, PartitionZ + 0.9f);
     public static readonly Vector3 HiddenWalkerFeet = new(-0.5f, 0f, PartitionZ + 0.85f);
 
+    /// <summary>Middle of the purple capsule, the one purple thing of the scene, far right of the view's centre.</summary>
+    public static readonly Vector3 CapsuleCentre = new(5.2f, 0.75f, -1.6f);
+
+    public static readonly Color CapsuleColor = Color.FromHex("#8E6FD8");
+
     public static readonly Vector3 PillarBase = new(-5.2f, 0f, 0.4f);
     public const float PillarHeight = 3.4f;
 
