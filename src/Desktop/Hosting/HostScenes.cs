@@ -15,6 +15,7 @@ public static class HostScenes
     {
         var list = new List<SceneDefinition>(GameScenes.BuildList);
         list.Add(new SceneDefinition(Axes, _ => AxesScene.Build()));
+        list.Add(new SceneDefinition(UiShowcase.SceneName, _ => UiShowcase.Build()));
         return list;
     }
 

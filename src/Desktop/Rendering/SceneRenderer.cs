@@ -28,7 +28,7 @@ public sealed class SceneRenderer : IDisposable
         _sprites = new SpritePass(_spriteTextures);
         _transparent = new TransparentPass(_painter);
         Text = new TextPainter(fonts);
-        _canvas = new CanvasPass(Text);
+        _canvas = new CanvasPass(Text, contentDir);
         Banner = new BannerOverlay(Text);
     }
 
@@ -54,7 +54,7 @@ public sealed class SceneRenderer : IDisposable
             _transparent.Draw(registry, camera);
             End3D();
         }
-        _canvas.Draw(registry, height);
+        _canvas.Draw(world);
         Banner.Draw(width, height, realSeconds);
         _meshes.EndFrame();
     }
@@ -64,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
         _painter.Dispose();
         _meshes.Dispose();
         _spriteTextures.Dispose();
+        _canvas.Dispose();
         _shader.Dispose();
     }
 
