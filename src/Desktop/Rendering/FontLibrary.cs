@@ -4,15 +4,16 @@ using static Raylib_cs.Raylib;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The game's typeface (DejaVu Sans, regular and bold) rasterised at a few sizes with bilinear filtering; text is
-/// drawn from the smallest atlas at least as large as it, so it is scaled down a little and stays crisp.
+/// The game's typeface (DejaVu Sans, regular and bold) rasterised at sizes no more than 1.5 times apart, with
+/// mipmaps; text is drawn from the smallest atlas at least as large as it, so it is only ever scaled down a little and
+/// stays crisp from small labels to big numbers.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
-    private static readonly int[] s_sizes = { 24, 48, 96 };
+    private static readonly int[] s_sizes = { 16, 24, 32, 48, 64, 96, 128 };
 
     private readonly Font[] _regular;
     private readonly Font[] _bold;
@@ -61,7 +62,10 @@ public sealed class FontLibrary : IDisposable
         {
             var font = LoadFontEx(path, s_sizes[i], codepoints, codepoints.Length);
             if (!IsFontValid(font) || font.GlyphCount == 0) throw new FileLoadException($"cannot read the font file {path}");
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            var atlas = font.Texture;
+            GenTextureMipmaps(ref atlas);
+            font.Texture = atlas;
+            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             faces[i] = font;
         }
         return faces;
