@@ -25,6 +25,8 @@ public static class WeaponsSceneSetup
         ArgumentNullException.ThrowIfNull(weapons);
         ArgumentNullException.ThrowIfNull(pool);
         ArgumentNullException.ThrowIfNull(gameManager);
+        // Icons are painted once per process; a gun without one stops start-up naming it.
+        foreach (var weapon in weapons) weapon.weaponSprite ??= IconLibrary.Get(weapon.weaponName);
         var bullet = BulletPrefab.Build();
         pool.objectsToPool.Add(BulletPrefab.PoolEntry(bullet));
         gameManager.damageText = WeaponFeedbackPrefabs.DamageNumber();

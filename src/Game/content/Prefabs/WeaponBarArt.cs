@@ -1,9 +1,8 @@
 namespace Game.Content;
 
 /// <summary>
-/// The two pictures of the weapon bar drawn by code: the slot's panel (a dark translucent rounded square with a teal
-/// rim, tinted white when selected and grey when not) and the infinity sign of a gun that never runs out. Drawn once
-/// per process with soft (anti-aliased) edges.
+/// The weapon slots' panel, drawn by code once per process: a dark translucent rounded square with a teal rim and soft
+/// (anti-aliased) edges. The slot's button tints it white when selected and grey when not.
 /// </summary>
 internal static class WeaponBarArt
 {
@@ -14,11 +13,8 @@ internal static class WeaponBarArt
     private static readonly Color PanelRimColor = Color.FromHex("#29D3D0");
 
     private static readonly Lazy<Sprite> s_panel = new(DrawPanel);
-    private static readonly Lazy<Sprite> s_infinity = new(DrawInfinity);
 
     public static Sprite Panel => s_panel.Value;
-
-    public static Sprite Infinity => s_infinity.Value;
 
     private static Sprite DrawPanel()
     {
@@ -40,34 +36,6 @@ internal static class WeaponBarArt
             }
         }
         return Sprite.FromPixels("weapon slot panel", PanelSize, PanelSize, rgba);
-    }
-
-    private static Sprite DrawInfinity()
-    {
-        const int w = 96, h = 48;
-        const float thickness = 5.5f;
-        var rgba = new byte[w * h * 4];
-        // A lemniscate sampled densely; each pixel takes the distance to the nearest sample.
-        var points = new Vector2[256];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float t = 2f * MathF.PI * i / points.Length;
-            float s = MathF.Sin(t), c = MathF.Cos(t);
-            float k = 1f + s * s;
-            points[i] = new Vector2(w / 2f + 40f * c / k, h / 2f + 40f * s * c / k);
-        }
-        for (int y = 0; y < h; y++)
-        {
-            for (int x = 0; x < w; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float best = float.MaxValue;
-                foreach (var q in points) best = MathF.Min(best, Vector2.DistanceSquared(p, q));
-                float coverage = Math.Clamp(thickness / 2f + 0.5f - MathF.Sqrt(best), 0f, 1f);
-                Put(rgba, w, x, y, Color.white.WithAlpha(coverage));
-            }
-        }
-        return Sprite.FromPixels("infinity", w, h, rgba);
     }
 
     private static void Put(byte[] rgba, int width, int x, int y, Color c)

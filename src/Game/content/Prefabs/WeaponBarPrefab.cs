@@ -57,8 +57,9 @@ public static class WeaponBarPrefab
         text.alignment = TextAnchor.MiddleCenter;
         text.color = Color.white;
         text.outline = true;
-        var unlimited = Picture(group.transform, "Unlimited", Vector2.Zero, new(56f, 28f), Color.white);
-        unlimited.sprite = WeaponBarArt.Infinity;
+        var unlimited = Picture(group.transform, "Unlimited", Vector2.Zero, new(34f, 34f), Color.white);
+        unlimited.preserveAspect = true;
+        unlimited.sprite = IconLibrary.Get("infinity");
         unlimited.gameObject.SetActive(false);
 
         var cover = Picture(slot.transform, "Cover", Vector2.Zero, new(SlotSize, SlotSize), new Color(0f, 0f, 0f, 0.45f));

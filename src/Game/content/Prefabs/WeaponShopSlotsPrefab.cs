@@ -13,7 +13,6 @@ public static class WeaponShopSlotsPrefab
     public const float SlotSize = 150f;
     public const float Spacing = 20f;
 
-    private static readonly Color Hazard = Color.FromHex("#F2C230");
     private static readonly Color StripBack = Color.FromHex("#10131A").WithAlpha(0.9f);
 
     /// <summary>Builds the row under <paramref name="parent"/>; returns its root and the slots in order.</summary>
@@ -55,10 +54,11 @@ public static class WeaponShopSlotsPrefab
         count.color = Color.white;
         count.outline = true;
 
-        var lockMark = Picture(slot.transform, "Lock", new(SlotSize / 2f - 26f, SlotSize / 2f - 26f), new(36f, 36f), Hazard);
-        lockMark.cornerRadius = 10f;
+        var lockMark = Picture(slot.transform, "Lock", new(SlotSize / 2f - 26f, SlotSize / 2f - 26f), new(40f, 40f), Color.white);
+        lockMark.sprite = IconLibrary.Get("lock");
         lockMark.gameObject.SetActive(false);
-        var hand = Picture(slot.transform, "Tutorial Hand", new(0f, -SlotSize / 2f - 40f), new(64f, 64f), Color.white);
+        var hand = Picture(slot.transform, "Tutorial Hand", new(0f, -SlotSize / 2f - 40f), new(72f, 72f), Color.white);
+        hand.sprite = IconLibrary.Get("hand");
         hand.gameObject.SetActive(false);
 
         // Hidden while the controller is set up, so its wake-up sees the finished fields.
