@@ -19,6 +19,7 @@ public static class HostScenes
         list.Add(ShowcaseScene.Definition);
         list.Add(new SceneDefinition(EffectsGalleryScene.Name, _ => BuildEffectsGallery()));
         list.Add(new SceneDefinition(UiShowcase.SceneName, _ => UiShowcase.Build()));
+        list.Add(PlayerGalleryScene.Definition);
         list.Add(WeaponsRangeScene.Definition);
         return list;
     }

@@ -240,43 +240,4 @@ public class QueryTests
         Assert.Same(body, hit.rigidbody);
         Assert.Same(root.transform, hit.transform);
     }
-
-    [Fact]
-    public void IndexedRaysAgreeWithTestingEveryColliderAcrossAWideWorld()
-    {
-        var rng = new System.Random(7);
-        float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
-        var all = new List<Collider>();
-        for (int i = 0; i < 300; i++)
-        {
-            var at = new Vector3(R(-120, 120), R(-30, 5), R(-120, 120));
-            all.Add((i % 3) switch
-            {
-                0 => _scene.Box($"box{i}", at, new Vector3(R(0.2f, 9), R(0.2f, 4), R(0.2f, 9)), yaw: R(0, 360)),
-                1 => _scene.Sphere($"sphere{i}", at, R(0.1f, 3)),
-                _ => _scene.Capsule($"capsule{i}", at, R(0.1f, 1.5f), R(0.5f, 6), direction: i % 3),
-            });
-        }
-        all.Add(_scene.Floor(-40f, 400f));
-        Engine.Physics.SyncTransforms();
-
-        for (int i = 0; i < 2000; i++)
-        {
-            var origin = new Vector3(R(-130, 130), R(-35, 10), R(-130, 130));
-            var dir = Vector3.Normalize(new Vector3(R(-1, 1), R(-1, 1), R(-1, 1)));
-            float max = i % 2 == 0 ? R(1, 60) : float.PositiveInfinity;
-
-            Collider? expected = null;
-            float best = float.MaxValue;
-            foreach (var c in all)
-            {
-                if (Contact.Contains(c.Shape, origin, PhysicsWorld.InsideTolerance)) continue;
-                if (RayTest.Cast(c.Shape, origin, dir, 0f, max, out float t, out _) && t < best) { best = t; expected = c; }
-            }
-
-            bool found = Engine.Physics.Raycast(origin, dir, out var hit, max);
-            Assert.True(expected is not null == found, $"ray {i} from {origin} along {dir} up to {max}: expected {expected?.name}, found {hit.collider?.name}");
-            if (found) Assert.True(MathF.Abs(best - hit.distance) < 1e-3f * MathF.Max(1f, best / 10f), $"ray {i}: {hit.distance} instead of {best}");
-        }
-    }
 }

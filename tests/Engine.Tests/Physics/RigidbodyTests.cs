@@ -103,6 +103,19 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void SpinTurnsTheBodyAboutItsAxis()
+    {
+        var ball = _scene.Sphere("ball", Vector3.Zero, 0.25f);
+        var body = _scene.Body(ball, gravity: false);
+        body.angularDrag = 0f;
+        body.angularVelocity = new Vector3(0, 90, 0);
+
+        _scene.World.Step(50);
+
+        Assert.True(MathEx.Angle(MathEx.Euler(0, 90, 0), ball.transform.rotation) < 0.1f, $"rotation {ball.transform.eulerAngles}");
+    }
+
+    [Fact]
     public void BulletLikeTriggerBodyFliesStraightAndEntersAnEnemy()
     {
         var enemy = _scene.Mover("enemy", new Vector3(0, 0, 10), LayerMask.Enemy);

@@ -42,7 +42,7 @@ public static class PlayerBody
         Part(bones[PlayerBones.Spine], "Belly", Primitives.Box(0.31f, 0.17f, 0.2f), new Vector3(0f, 0.08f, 0f), suit.White);
 
         var chest = bones[PlayerBones.Chest];
-        Part(chest, "Torso", Primitives.Box(0.42f, 0.3f, 0.25f), new Vector3(0f, 0.1f, 0f), suit.White);
+        Part(chest, "Torso", Primitives.Box(0.4f, 0.3f, 0.25f), new Vector3(0f, 0.1f, 0f), suit.White);
         Part(chest, "ChestPlate", Primitives.Box(0.3f, 0.14f, 0.04f), new Vector3(0f, 0.12f, 0.13f), suit.Blue);
         Part(chest, "Collar", Primitives.Cylinder(0.09f, 0.07f, 10), new Vector3(0f, 0.26f, 0f), suit.Dark);
         var tanks = Group(chest, "Tanks", new Vector3(0f, 0.1f, -0.17f));
@@ -65,9 +65,9 @@ public static class PlayerBody
         })
         {
             Part(bones[upper], side + "ShoulderPad", Primitives.Sphere(0.095f, 10, 6), new Vector3(0f, -0.02f, 0f), suit.Blue);
-            Part(bones[upper], side + "Arm", Primitives.Capsule(0.065f, 0.3f, 10, 2), new Vector3(0f, -0.14f, 0f), suit.White);
-            Part(bones[lower], side + "Forearm", Primitives.Capsule(0.058f, 0.27f, 10, 2), new Vector3(0f, -0.12f, 0f), suit.White);
-            Part(bones[lower], side + "Cuff", Primitives.Cylinder(0.066f, 0.07f, 10), new Vector3(0f, -0.21f, 0f), suit.Blue);
+            Part(bones[upper], side + "Arm", Primitives.Capsule(0.065f, 0.32f, 10, 2), new Vector3(0f, -0.15f, 0f), suit.White);
+            Part(bones[lower], side + "Forearm", Primitives.Capsule(0.058f, 0.29f, 10, 2), new Vector3(0f, -0.13f, 0f), suit.White);
+            Part(bones[lower], side + "Cuff", Primitives.Cylinder(0.066f, 0.07f, 10), new Vector3(0f, -0.23f, 0f), suit.Blue);
             Part(bones[hand], side + "Glove", Primitives.Box(0.085f, 0.11f, 0.1f), new Vector3(0f, -0.06f, 0f), suit.Dark);
         }
 

@@ -19,7 +19,7 @@ public sealed record PlayerRigParts(
 public static class PlayerRig
 {
     /// <summary>Where the left hand holds the gun, in the right hand's space: beside it and a little along the barrel.</summary>
-    public static readonly Vector3 LeftGripOffset = new(-0.075f, -0.05f, -0.01f);
+    public static readonly Vector3 LeftGripOffset = new(-0.07f, -0.03f, -0.03f);
 
     public static readonly Vector3 LeftElbowHint = new(-0.5f, -0.3f, 0.05f);
     public static readonly Vector3 RightElbowHint = new(0.5f, -0.3f, -0.1f);
@@ -39,11 +39,12 @@ public static class PlayerRig
 
         // The chest keeps the stance's twist: its axis is the model's forward as the aiming chest sees it.
         var body = Aim(rigNode.transform, "BodyAim", chest, lookAtTarget,
-            Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(MathEx.Euler(aimArms.Turn(PlayerBones.Chest)))), 70f);
+            Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(aimArms.Turn(PlayerBones.Chest))), 70f);
         var head = Aim(rigNode.transform, "HeadAim", bones[PlayerBones.Head], lookAtTarget, Vector3.UnitZ, 80f);
-        // The upper arm turns so that the forearm, bent as in the aiming pose, points at the target.
+        // The upper arm turns so that the gun, held as in the aiming pose, points at the target.
+        var gunInUpperArm = aimArms.Turn(PlayerBones.RightLowerArm) * aimArms.Turn(PlayerBones.RightHand);
         var arm = Aim(rigNode.transform, "RightArmAim", bones[PlayerBones.RightUpperArm], lookAtTarget,
-            Vector3.Transform(-Vector3.UnitY, MathEx.Euler(aimArms.Turn(PlayerBones.RightLowerArm))), 120f);
+            Vector3.Transform(-Vector3.UnitY, gunInUpperArm), 120f);
 
         var rightIk = Limb(rigNode.transform, "RightHandIK", bones, PlayerBones.RightUpperArm, PlayerBones.RightLowerArm, PlayerBones.RightHand,
             Node(rightHand, "RightHandTarget", Vector3.Zero), Node(chest, "RightElbowHint", RightElbowHint));

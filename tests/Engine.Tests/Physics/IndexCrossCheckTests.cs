@@ -1,0 +1,88 @@
+namespace Engine.Tests.Physics;
+
+/// <summary>
+/// The static index and the dynamic list must find exactly what testing every collider finds: random shapes
+/// spread over a world far wider than a grid cell, random queries, answers compared with a plain scan.
+/// </summary>
+public class IndexCrossCheckTests
+{
+    private readonly PhysicsScene _scene = new();
+    private readonly System.Random _rng = new(7);
+    private readonly List<Collider> _all = new();
+
+    public IndexCrossCheckTests()
+    {
+        for (int i = 0; i < 300; i++)
+        {
+            var at = new Vector3(R(-120, 120), R(-30, 5), R(-120, 120));
+            _all.Add((i % 3) switch
+            {
+                0 => _scene.Box($"box{i}", at, new Vector3(R(0.2f, 9), R(0.2f, 4), R(0.2f, 9)), yaw: R(0, 360)),
+                1 => _scene.Sphere($"sphere{i}", at, R(0.1f, 3)),
+                _ => _scene.Capsule($"capsule{i}", at, R(0.1f, 1.5f), R(0.5f, 6), direction: i % 3),
+            });
+        }
+        for (int i = 0; i < 20; i++) _all.Add(_scene.Mover($"mover{i}", new Vector3(R(-100, 100), R(-30, 5), R(-100, 100)), LayerMask.Enemy));
+        _all.Add(_scene.Floor(-40f, 400f));
+        Engine.Physics.SyncTransforms();
+    }
+
+    private float R(float lo, float hi) => lo + (float)_rng.NextDouble() * (hi - lo);
+
+    private Vector3 RandomPoint() => new(R(-130, 130), R(-35, 10), R(-130, 130));
+
+    private Vector3 RandomDirection() => Vector3.Normalize(new Vector3(R(-1, 1), R(-1, 1), R(-1, 1)));
+
+    private static bool Close(float expected, float actual) => MathF.Abs(expected - actual) < 1e-3f * MathF.Max(1f, expected / 10f);
+
+    [Fact]
+    public void RaysFindTheNearestColliderThatAScanFinds()
+    {
+        for (int i = 0; i < 2000; i++)
+        {
+            var origin = RandomPoint();
+            var dir = RandomDirection();
+            float max = i % 2 == 0 ? R(1, 60) : float.PositiveInfinity;
+
+            Collider? expected = null;
+            float best = float.MaxValue;
+            foreach (var c in _all)
+            {
+                if (Contact.Contains(c.Shape, origin, PhysicsWorld.InsideTolerance)) continue;
+                if (RayTest.Cast(c.Shape, origin, dir, 0f, max, out float t, out _) && t < best) { best = t; expected = c; }
+            }
+
+            bool found = Engine.Physics.Raycast(origin, dir, out var hit, max);
+            Assert.True(expected is not null == found, $"ray {i} from {origin} along {dir} up to {max}: expected {expected?.name}, found {hit.collider?.name}");
+            if (found) Assert.True(Close(best, hit.distance), $"ray {i}: {hit.distance} instead of {best}");
+        }
+    }
+
+    [Fact]
+    public void SphereQueriesFindWhatAScanFinds()
+    {
+        var buffer = new Collider[64];
+        for (int i = 0; i < 1000; i++)
+        {
+            var center = RandomPoint();
+            float radius = R(0.1f, 8f);
+            var expected = _all.Where(c => Contact.TouchesSphere(c.Shape, center, radius)).Select(c => c.name).ToArray();
+            int n = Engine.Physics.OverlapSphereNonAlloc(center, radius, buffer);
+            Assert.Equal(expected, buffer.Take(n).Select(c => c.name));
+
+            var dir = RandomDirection();
+            float max = R(1, 40);
+            float castRadius = R(0.05f, 2f);
+            var probe = WorldShape.Rounded(center, center, castRadius);
+            float best = float.MaxValue;
+            foreach (var c in _all)
+            {
+                if (Contact.Penetration(probe, c.Shape, out _) >= -PhysicsWorld.InsideTolerance) continue;
+                if (RayTest.Cast(c.Shape, center, dir, castRadius, max, out float t, out _) && t < best) best = t;
+            }
+            bool found = Engine.Physics.SphereCast(center, castRadius, dir, out var hit, max);
+            Assert.True(best < float.MaxValue == found, $"sphere cast {i}: expected {best}, found {hit.collider?.name}");
+            if (found) Assert.True(Close(best, hit.distance), $"sphere cast {i}: {hit.distance} instead of {best}");
+        }
+    }
+}
