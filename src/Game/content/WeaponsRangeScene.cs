@@ -7,8 +7,8 @@ namespace Game.Content;
 
 /// <summary>
 /// A shooting range to watch the guns on their own: the stage set, the character on a refill pad facing three training
-/// dummies within its range, the weapon bar, and a follow camera that shakes. Space cycles the guns; the movement
-/// keys walk. The objects are the game's own, wired by <see cref="WeaponsSceneSetup"/>.
+/// dummies within its range, the weapon bar, and a follow camera that shakes. Space cycles the guns; the joystick and
+/// the movement keys walk. The objects are the game's own, wired by <see cref="WeaponsSceneSetup"/>.
 /// </summary>
 public static class WeaponsRangeScene
 {
@@ -31,18 +31,19 @@ public static class WeaponsRangeScene
         var gameManager = new GameObject(nameof(EX_GameManager)).AddComponent<EX_GameManager>();
         gameManager.state = STATE.Play;
         new GameObject(nameof(DPManager)).AddComponent<DPManager>();
-        var stage = StageSetBuilder.Add(Spawn, "Shooting range");
+        var stage = StageSetBuilder.Add(Spawn, "");
         AddGround();
         var effects = EffectsSceneSetup.AddToScene();
 
         var canvas = new GameObject("HUD");
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>().sortingOrder = 1;
+        // First on the canvas, so its zone lies behind the weapon bar.
+        var joystick = PlayerJoystickPrefab.Build(canvas.transform);
         // A demo loads its own records; the game passes the run's shared ones.
         var weapons = GameData.Load(ContentPaths.DataDirectory).Weapons;
         var objects = WeaponsSceneSetup.AddToScene(weapons, effects.Pool, gameManager, canvas.transform);
 
-        var joystick = new GameObject("Joystick").AddComponent<MobileJoystick>();
         var player = PlayerPrefab.Build(joystick, Spawn);
         WeaponsSceneSetup.ArmPlayer(player.Root, player.Guns, objects);
         AddRefillPad(Spawn);

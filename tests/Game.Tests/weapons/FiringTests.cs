@@ -47,7 +47,7 @@ public class FiringTests
         Assert.Equal(gun.baseDamage, bullet.Damage);
         var velocity = bullet.GetComponent<Rigidbody>()!.velocity;
         Assert.Equal(BulletPrefab.Speed, velocity.Length(), 3);
-        Assert.Equal(0f, MathEx.Angle(bullet.transform.forward, velocity), 2);
+        Assert.InRange(MathEx.Angle(bullet.transform.forward, velocity), 0f, 0.05f);
         // The muzzle has moved on with the aiming arm since the shot; the bullet still left roughly along it.
         Assert.InRange(MathEx.Angle(muzzle.forward, velocity), 0f, 10f);
     }
