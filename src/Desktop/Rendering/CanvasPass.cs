@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.UI;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 using Image = Engine.UI.Image;
 using Text = Engine.UI.Text;
-using static Raylib_cs.Raylib;
 
 namespace Desktop.Rendering;
 
