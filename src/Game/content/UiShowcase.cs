@@ -16,6 +16,7 @@ public static partial class UiShowcase
 
     public static void Build()
     {
+        IconLibrary.PaintAll();
         BuildStage();
         var canvas = new GameObject("Showcase Canvas");
         canvas.AddComponent<RectTransform>();

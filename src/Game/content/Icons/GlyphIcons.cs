@@ -118,10 +118,10 @@ internal static class GlyphIcons
 
     private static void InfinitySign(IconCanvas c)
     {
-        var points = new Vector2[73];
+        var points = new Vector2[49];
         for (int i = 0; i < points.Length; i++)
         {
-            float t = i / 72f * MathF.PI * 2f;
+            float t = i / 48f * MathF.PI * 2f;
             float d = 1f + MathF.Sin(t) * MathF.Sin(t);
             points[i] = new Vector2(50 + 36 * MathF.Cos(t) / d, 50 + 36 * MathF.Sin(t) * MathF.Cos(t) / d);
         }

@@ -26,15 +26,21 @@ public static class IconLibrary
         if (id is null || !s_painters.TryGetValue(id, out var paint))
             throw new ContentException($"icons: '{id}': no such icon; the icons are: {string.Join(", ", s_painters.Keys)}");
         lock (s_lock)
+            if (s_painted.TryGetValue(id, out var known)) return known;
+        // Painted outside the lock, so several icons can be painted at once; the first one finished is kept.
+        var canvas = new IconCanvas(Pixels);
+        paint(canvas);
+        var sprite = canvas.ToSprite(id);
+        lock (s_lock)
         {
-            if (s_painted.TryGetValue(id, out var sprite)) return sprite;
-            var canvas = new IconCanvas(Pixels);
-            paint(canvas);
-            sprite = canvas.ToSprite(id);
+            if (s_painted.TryGetValue(id, out var known)) return known;
             s_painted[id] = sprite;
             return sprite;
         }
     }
+
+    /// <summary>Paints every icon now, spread over the processor's cores (start-up calls it once).</summary>
+    public static void PaintAll() => Parallel.ForEach(Ids, id => Get(id));
 
     private static Dictionary<string, Action<IconCanvas>> BuildPainters()
     {

@@ -72,12 +72,12 @@ public abstract class IconShape
         return new PolygonShape(corners, 0f);
     }
 
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         float len = ab.LengthSquared();
         float t = len < 1e-9f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len, 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
+        return Vector2.DistanceSquared(p, a + ab * t);
     }
 
     private static (Vector2, Vector2) BoundsOf(Vector2[] points, float grow)
@@ -142,8 +142,8 @@ public abstract class IconShape
         public override float Distance(Vector2 p)
         {
             float best = float.MaxValue;
-            for (int i = 0; i + 1 < points.Length; i++) best = MathF.Min(best, SegmentDistance(p, points[i], points[i + 1]));
-            return best - radius;
+            for (int i = 0; i + 1 < points.Length; i++) best = MathF.Min(best, SegmentDistanceSquared(p, points[i], points[i + 1]));
+            return MathF.Sqrt(best) - radius;
         }
 
         public override (Vector2 Min, Vector2 Max) Bounds => BoundsOf(points, radius);
@@ -159,9 +159,10 @@ public abstract class IconShape
             {
                 var a = points[i];
                 var b = points[j];
-                best = MathF.Min(best, SegmentDistance(p, a, b));
+                best = MathF.Min(best, SegmentDistanceSquared(p, a, b));
                 if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
             }
+            best = MathF.Sqrt(best);
             return (inside ? -best : best) - round;
         }
 

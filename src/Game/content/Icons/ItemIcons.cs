@@ -43,7 +43,7 @@ internal static class ItemIcons
         var across = Vector2.Normalize(new Vector2(-along.Y, along.X));
         var a = new List<Vector2>();
         var b = new List<Vector2>();
-        const int Steps = 40;
+        const int Steps = 24;
         for (int i = 0; i <= Steps; i++)
         {
             float t = i / (float)Steps;
@@ -53,7 +53,7 @@ internal static class ItemIcons
             b.Add(centre - across * wave);
         }
         var rungs = new List<IconShape>();
-        for (int i = 2; i < Steps; i += 4)
+        for (int i = 1; i < Steps; i += 2)
             if (Vector2.Distance(a[i], b[i]) > 12) rungs.Add(Stroke(new[] { a[i], b[i] }, 2.6f));
         var rungShape = Union(rungs.ToArray());
         c.Fill(Union(Stroke(a, 6), Stroke(b, 6), rungShape).Grow(IconCanvas.Rim), P.Outline);
