@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Content;
 
@@ -15,8 +16,19 @@ public static class HostScenes
     {
         var list = new List<SceneDefinition>(GameScenes.BuildList);
         list.Add(new SceneDefinition(Axes, _ => AxesScene.Build()));
+        list.Add(ShowcaseScene.Definition);
+        list.Add(new SceneDefinition(EffectsGalleryScene.Name, _ => BuildEffectsGallery()));
+        list.Add(new SceneDefinition(UiShowcase.SceneName, _ => UiShowcase.Build()));
         list.Add(PlayerGalleryScene.Definition);
+        list.Add(WeaponsRangeScene.Definition);
         return list;
+    }
+
+    /// <summary>The effects gallery on the game's stage set, packed close enough for the game's camera to see the whole row.</summary>
+    private static void BuildEffectsGallery()
+    {
+        StageSetBuilder.Add(Vector3.Zero, "Effects");
+        EffectsGalleryScene.Build().spacing = 1.2f;
     }
 
     /// <summary>Build position of the scene called <paramref name="name"/> (any letter case), or -1.</summary>

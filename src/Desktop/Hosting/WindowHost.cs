@@ -1,3 +1,4 @@
+using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Rendering;
 using Raylib_cs;
@@ -6,8 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: feeds input, reports the window size, steps the world by the real frame time, draws it and
-/// paces to the game's target frame rate. With <c>--screenshot</c> or <c>--frames</c> it runs a fixed number of
+/// The game in a window: feeds input, reports the window size, steps the world by the real frame time, draws it, plays
+/// its sound and paces to the game's target frame rate. With <c>--screenshot</c> or <c>--frames</c> it runs a fixed number of
 /// frames of 1/60 s each (so the picture does not depend on the machine's speed), saves the picture, and exits.
 /// </summary>
 public static class WindowHost
@@ -28,22 +29,24 @@ public static class WindowHost
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        InitWindow(Width, Height, Title);
+        InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("error: cannot open a window (is a display available?)");
             return 1;
         }
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 180);
+        SetWindowMinSize(HostOptions.MinWidth, HostOptions.MinHeight);
 
         FontLibrary? fonts = null;
         SceneRenderer? renderer = null;
+        AudioOut? audio = null;
         GameSession? session = null;
         try
         {
             fonts = FontLibrary.Load(content);
             renderer = new SceneRenderer(fonts, content);
+            audio = AudioOut.Open(Console.Error);
             session = GameSession.Start(options, GetScreenWidth(), GetScreenHeight(), out var error);
             if (session is null)
             {
@@ -51,7 +54,7 @@ public static class WindowHost
                 return 2;
             }
             if (session.World.Save.Problem is { } problem) renderer.Banner.Show(problem);
-            return Loop(options, session, renderer);
+            return Loop(options, session, renderer, audio);
         }
         catch (FileLoadException e)
         {
@@ -61,13 +64,14 @@ public static class WindowHost
         finally
         {
             session?.Stop();
+            audio?.Dispose();
             renderer?.Dispose();
             fonts?.Dispose();
             CloseWindow();
         }
     }
 
-    private static int Loop(HostOptions options, GameSession session, SceneRenderer renderer)
+    private static int Loop(HostOptions options, GameSession session, SceneRenderer renderer, AudioOut audio)
     {
         var world = session.World;
         var input = new InputFeeder();
@@ -88,6 +92,7 @@ public static class WindowHost
             input.Feed(world.Input, world.Screen.Height);
             float dt = fixedStep ? HeadlessHost.FrameTime : GetFrameTime();
             world.Loop.Step(dt);
+            audio.Update(world);
 
             BeginDrawing();
             renderer.Draw(world, dt);

@@ -6,7 +6,7 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Our surface shader: the material colour times the vertex colour, lit by ambient light (a touch brighter on faces
-/// that look up), one directional key light and up to <see cref="MaxPointLights"/> point lights, plus emission, then
+/// that look up), one directional key light (shadowed through a shadow map, see <see cref="SetShadows"/>) and up to <see cref="MaxPointLights"/> point lights, plus emission, then
 /// blended into linear distance fog. The attribute and matrix names are Raylib's defaults, so DrawMesh fills them.
 /// </summary>
 public sealed class LitShader : IDisposable
@@ -21,14 +21,19 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightClip;
+        uniform float shadowNormalOffset;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragShadow;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            // Looked up a little off the surface, so a face never shadows itself (no acne, no bias to tune per scene).
+            fragShadow = lightClip * vec4(fragPosition + fragNormal * shadowNormalOffset, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -39,6 +44,7 @@ public sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragShadow;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 ambient;
@@ -51,12 +57,49 @@ public sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform sampler2D shadowMap;
+        uniform int shadowMode;
+        uniform float shadowMapSize;
+        uniform float shadowBias;
         out vec4 finalColor;
+
+        float Lit(ivec2 texel, float depth)
+        {
+            ivec2 last = ivec2(int(shadowMapSize) - 1);
+            return depth - shadowBias <= texelFetch(shadowMap, clamp(texel, ivec2(0), last), 0).r ? 1.0 : 0.0;
+        }
+
+        // 1 in full light, 0 in full shadow. Soft: a 3x3 texel box filter whose edge taps are weighted by the
+        // position within the texel, so the penumbra is smooth instead of stepped.
+        float KeyLightReach()
+        {
+            if (shadowMode == 0) return 1.0;
+            vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            vec2 uv = p.xy * shadowMapSize - 0.5;
+            ivec2 base = ivec2(floor(uv));
+            vec2 f = uv - floor(uv);
+            int reach = shadowMode == 2 ? 1 : 0;
+            float sum = 0.0, total = 0.0;
+            for (int y = -reach; y <= reach + 1; y++)
+            {
+                float wy = y == -reach ? 1.0 - f.y : y == reach + 1 ? f.y : 1.0;
+                for (int x = -reach; x <= reach + 1; x++)
+                {
+                    float wx = x == -reach ? 1.0 - f.x : x == reach + 1 ? f.x : 1.0;
+                    sum += wx * wy * Lit(base + ivec2(x, y), p.z);
+                    total += wx * wy;
+                }
+            }
+            return sum / total;
+        }
+
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec3 light = ambient * (0.8 + 0.2 * n.y);
-            light += keyColor * max(dot(n, -keyDirection), 0.0);
+            float facing = max(dot(n, -keyDirection), 0.0);
+            if (facing > 0.0) light += keyColor * facing * KeyLightReach();
             for (int i = 0; i < MAX_POINT_LIGHTS; i++)
             {
                 if (i >= pointCount) break;
@@ -75,11 +118,13 @@ public sealed class LitShader : IDisposable
 
     private readonly int _emission, _ambient, _keyDirection, _keyColor, _pointCount, _pointPosition, _pointColor, _pointRange;
     private readonly int _viewPosition, _fogColor, _fogRange;
+    private readonly int _lightClip, _shadowNormalOffset, _shadowMode, _shadowMapSize, _shadowBias;
 
     public LitShader()
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!IsShaderValid(Shader)) throw new InvalidOperationException("the surface shader did not compile; see the log above");
+        var compiled = ShaderCompiler.TryCompile(Name, VertexSource, FragmentSource);
+        Fallback = compiled is null;
+        Shader = compiled ?? ShaderCompiler.Default;
         _emission = Location("emission");
         _ambient = Location("ambient");
         _keyDirection = Location("keyDirection");
@@ -91,15 +136,53 @@ public sealed class LitShader : IDisposable
         _viewPosition = Location("viewPosition");
         _fogColor = Location("fogColor");
         _fogRange = Location("fogRange");
+        _lightClip = Location("lightClip");
+        _shadowNormalOffset = Location("shadowNormalOffset");
+        _shadowMode = Location("shadowMode");
+        _shadowMapSize = Location("shadowMapSize");
+        _shadowBias = Location("shadowBias");
+        if (Fallback) return;
+        // DrawMesh binds the texture of material map 1 to this sampler; the painter puts the shadow map there.
+        unsafe { Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap"); }
+        SetShadows(null, 0);
+    }
+
+    public const string Name = "surface shader";
+
+    /// <summary>True when our shader did not compile and Raylib's plain one draws instead (every setting is then ignored).</summary>
+    public bool Fallback { get; }
+
+    /// <summary>Material map slot whose texture the shader reads as its shadow map.</summary>
+    public const MaterialMapIndex ShadowMapSlot = MaterialMapIndex.Metalness;
+
+    /// <summary>
+    /// Per-frame shadow settings: the light's view the map was drawn from, or null for no shadows; soft filters
+    /// over 3×3 texels, hard over one.
+    /// </summary>
+    public void SetShadows(Engine.ShadowProjection? projection, int mapSize, bool soft = true)
+    {
+        if (Fallback) return;
+        int mode = projection is null || mapSize <= 0 ? 0 : soft ? 2 : 1;
+        SetShaderValue(Shader, _shadowMode, mode, ShaderUniformDataType.Int);
+        if (projection is not { } p) return;
+        SetShaderValueMatrix(Shader, _lightClip, RaylibSpace.Matrix(p.WorldToClip));
+        SetShaderValue(Shader, _shadowMapSize, (float)mapSize, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _shadowNormalOffset, p.TexelSize * 1.5f, ShaderUniformDataType.Float);
+        // A few centimetres of depth, in the map's 0-1 depth units.
+        SetShaderValue(Shader, _shadowBias, 0.03f / p.DepthRange, ShaderUniformDataType.Float);
     }
 
     public Shader Shader { get; }
 
-    public void SetEmission(Vector3 rgb) => SetShaderValue(Shader, _emission, rgb, ShaderUniformDataType.Vec3);
+    public void SetEmission(Vector3 rgb)
+    {
+        if (!Fallback) SetShaderValue(Shader, _emission, rgb, ShaderUniformDataType.Vec3);
+    }
 
     /// <summary>Per-frame values: where the eye is, the ambient and key light, and the fog (end ≤ start: no fog).</summary>
     public void SetFrame(FrameLighting f)
     {
+        if (Fallback) return;
         SetShaderValue(Shader, _viewPosition, f.ViewPosition, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _ambient, f.Ambient, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _keyDirection, f.KeyDirection, ShaderUniformDataType.Vec3);
@@ -113,7 +196,7 @@ public sealed class LitShader : IDisposable
         SetShaderValueV(Shader, _pointRange, f.PointRanges, ShaderUniformDataType.Float, MaxPointLights);
     }
 
-    public void Dispose() => UnloadShader(Shader);
+    public void Dispose() => ShaderCompiler.Unload(Shader);
 
     private int Location(string name) => GetShaderLocation(Shader, name);
 }
@@ -134,6 +217,7 @@ public sealed class FrameLighting
         FogRange = env.Fog ? new Vector2(env.FogStartDistance, env.FogEndDistance) : Vector2.Zero;
         KeyColor = Vector3.Zero;
         KeyDirection = -Vector3.UnitY;
+        KeyShadows = Engine.LightShadows.None;
         PointCount = 0;
         float keyIntensity = -1f;
         Span<float> nearest = stackalloc float[LitShader.MaxPointLights];
@@ -145,6 +229,7 @@ public sealed class FrameLighting
                 keyIntensity = light.intensity;
                 KeyDirection = Vector3.Normalize(light.direction);
                 KeyColor = RaylibSpace.Rgb(light.color, light.intensity);
+                KeyShadows = light.shadows;
                 continue;
             }
             var at = light.transform.position;
@@ -173,6 +258,7 @@ public sealed class FrameLighting
     public Vector3 Ambient;
     public Vector3 KeyDirection = -Vector3.UnitY;
     public Vector3 KeyColor;
+    public Engine.LightShadows KeyShadows;
     public Vector3 FogColor;
     public Vector2 FogRange;
     public int PointCount;

@@ -58,15 +58,16 @@ public sealed unsafe class MeshCache : IDisposable
     }
 
     /// <summary>Frees a GPU copy; a mesh without triangles was never uploaded and has nothing to free.</summary>
-    private static void Release(RlMesh gpu)
+    internal static void Release(RlMesh gpu)
     {
         if (gpu.VertexCount > 0) UnloadMesh(gpu);
     }
 
-    private static RlMesh Upload(EngineMesh mesh)
+    /// <summary>Uploads a mesh as a triangle list, with <paramref name="normalsOverride"/> in place of its normals when given.</summary>
+    internal static RlMesh Upload(EngineMesh mesh, System.Numerics.Vector3[]? normalsOverride = null)
     {
         var positions = mesh.vertices;
-        var normals = mesh.normals;
+        var normals = normalsOverride ?? mesh.normals;
         var colors = mesh.colors;
         var indices = mesh.triangles;
         int count = indices.Length;

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Sprite renderers after the opaque surfaces: unlit, seen from both sides, far to near, blended, testing depth
+/// Visible sprite renderers after the opaque surfaces: unlit, seen from both sides, far to near, blended, testing depth
 /// without writing it. Each is a rectangle in its object's local x-y plane (image top at local +y).
 /// </summary>
 public sealed class SpritePass
@@ -14,14 +14,13 @@ public sealed class SpritePass
 
     public SpritePass(SpriteTextures textures) => _textures = textures;
 
-    public void Draw(Engine.RenderRegistry registry, Engine.Camera camera)
+    public void Draw(VisibleSet visible, Engine.Camera camera)
     {
+        if (visible.Sprites.Count == 0) return;
         _queue.Clear();
         var eye = camera.transform.position;
         var forward = camera.transform.forward;
-        foreach (var r in registry.Renderers)
-            if (r is Engine.SpriteRenderer sr && sr.color.a > 0) _queue.Add((SurfacePainter.ViewDepth(sr, eye, forward), sr));
-        if (_queue.Count == 0) return;
+        foreach (var sr in visible.Sprites) _queue.Add((SurfacePainter.ViewDepth(sr, eye, forward), sr));
         _queue.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
 
         Rlgl.DrawRenderBatchActive();

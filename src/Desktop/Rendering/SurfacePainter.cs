@@ -31,6 +31,12 @@ public sealed unsafe class SurfacePainter : IDisposable
         DrawMesh(gpu, _material, RaylibSpace.Matrix(Engine.RenderMath.LocalToWorld(renderer.transform)));
     }
 
+    /// <summary>Hands the shadow map to every following draw (0: none).</summary>
+    public void SetShadowMap(uint texture, int size)
+    {
+        _material.Maps[(int)LitShader.ShadowMapSlot].Texture = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1 };
+    }
+
     public void Dispose()
     {
         // The shader belongs to LitShader; only the material's own map array is ours to free.

@@ -9,27 +9,21 @@ namespace Desktop.Rendering;
 public sealed class TransparentPass
 {
     private readonly SurfacePainter _painter;
-    private readonly List<(float Depth, Engine.MeshRenderer Renderer, Engine.Material Material)> _queue = new();
+    private readonly List<(float Depth, Engine.MeshRenderer Renderer)> _queue = new();
 
     public TransparentPass(SurfacePainter painter) => _painter = painter;
 
-    public void Draw(Engine.RenderRegistry registry, Engine.Camera camera)
+    public void Draw(VisibleSet visible, Engine.Camera camera)
     {
+        if (visible.Transparent.Count == 0) return;
         _queue.Clear();
         var eye = camera.transform.position;
         var forward = camera.transform.forward;
-        foreach (var r in registry.Renderers)
-        {
-            if (r is not Engine.MeshRenderer mr) continue;
-            var m = SurfacePainter.MaterialOf(mr);
-            if (m is null || !m.transparent) continue;
-            _queue.Add((SurfacePainter.ViewDepth(mr, eye, forward), mr, m));
-        }
-        if (_queue.Count == 0) return;
+        foreach (var r in visible.Transparent) _queue.Add((SurfacePainter.ViewDepth(r, eye, forward), r));
         _queue.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (_, renderer, material) in _queue) _painter.Paint(renderer, material);
+        foreach (var (_, renderer) in _queue) _painter.Paint(renderer, SurfacePainter.MaterialOf(renderer)!);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }

@@ -3,7 +3,7 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>
-/// What the host draws for one world: the enabled renderers, lights, cameras and canvases of active objects, and the
+/// What the host draws for one world: the enabled renderers, lights, cameras, outlines and canvases of active objects, and the
 /// world's <see cref="RenderEnvironment"/>. Components join in OnEnable and leave in OnDisable, so the host never scans
 /// the scene. The spans are valid until the next change of the scene; read them, do not keep them.
 /// </summary>
@@ -13,6 +13,7 @@ public sealed class RenderRegistry
     private readonly RegistryList<Light> _lights = new();
     private readonly RegistryList<Camera> _cameras = new();
     private readonly RegistryList<Canvas> _canvases = new();
+    private readonly RegistryList<Outline> _outlines = new();
     private long _activations;
 
     internal RenderRegistry()
@@ -21,6 +22,9 @@ public sealed class RenderRegistry
 
     public RenderEnvironment Environment { get; } = new();
 
+    /// <summary>The virtual cameras the camera brain chooses from.</summary>
+    internal VirtualCameraSet VirtualCameras { get; } = new();
+
     public ReadOnlySpan<Renderer> Renderers => _renderers.Items;
 
     public ReadOnlySpan<Light> Lights => _lights.Items;
@@ -28,6 +32,9 @@ public sealed class RenderRegistry
     public ReadOnlySpan<Camera> Cameras => _cameras.Items;
 
     public ReadOnlySpan<Canvas> Canvases => _canvases.Items;
+
+    /// <summary>Enabled outlines of active objects (including those in erase mode).</summary>
+    public ReadOnlySpan<Outline> Outlines => _outlines.Items;
 
     /// <summary>
     /// The camera that is shown: the enabled camera of an active object with the highest <see cref="Camera.depth"/>,
@@ -71,4 +78,8 @@ public sealed class RenderRegistry
     }
 
     internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    internal void Add(Outline o) => _outlines.Add(o);
+
+    internal void Remove(Outline o) => _outlines.Remove(o);
 }

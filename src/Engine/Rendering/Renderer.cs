@@ -10,6 +10,7 @@ namespace Engine;
 public abstract class Renderer : Behaviour, IRegistered
 {
     [SerializeField] private Material[] _sharedMaterials = Array.Empty<Material>();
+    [SerializeField] private bool _castShadows = true;
     private bool _ownsMaterials;
     private RenderRegistry? _registry;
 
@@ -65,6 +66,13 @@ public abstract class Renderer : Behaviour, IRegistered
             EnsureOwnMaterials();
             SetSlot0(value);
         }
+    }
+
+    /// <summary>Whether an opaque surface darkens what lies behind it from the key light (transparent ones never do).</summary>
+    public bool castShadows
+    {
+        get => _castShadows;
+        set => _castShadows = value;
     }
 
     /// <summary>The materials the host draws with, without making copies; for the host and other readers.</summary>

@@ -63,6 +63,12 @@ public sealed class Canvas : Behaviour, IRegistered
     }
 
     /// <summary>
+    /// Lays out every shown canvas now — layout groups, size fitters, rectangles into transforms — so positions of UI
+    /// just built or changed can be read at once instead of after the next frame's layout.
+    /// </summary>
+    public static void ForceUpdateCanvases() => EventSystem.current.LayOut();
+
+    /// <summary>
     /// Fills <paramref name="into"/> (cleared first) with the enabled graphics of active objects under this canvas,
     /// in drawing order: parents before children, siblings in order, so later ones draw on top.
     /// </summary>

@@ -60,6 +60,9 @@ public sealed class EventSystem : IWorldSystem
         return _list.Raycast(screenPoint);
     }
 
+    /// <summary>Lays out every canvas now (see <see cref="Canvas.ForceUpdateCanvases"/>).</summary>
+    internal void LayOut() => _list.Build(_world.Render);
+
     void IWorldSystem.PreUpdate() => Process();
 
     private void Process()

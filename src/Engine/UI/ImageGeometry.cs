@@ -2,21 +2,34 @@ namespace Engine.UI;
 
 /// <summary>
 /// One corner of an image's triangles: its place on the screen (pixels, y up), its texture coordinate (0, 0 = the
-/// picture's top-left), and the rounded-corner mask. The mask is (qx, qy, r): the pixel's distance beyond the inner
-/// corner box along x and y and the corner radius, all in pixels; a drawing shader keeps coverage
-/// clamp(0.5 - d, 0, 1) with d = |max(q, 0)| + min(max(qx, qy), 0) - r, which is 1 for (0, 0, 1).
+/// picture's top-left), and for rounded rectangles the corner mask: <see cref="Mask"/> is the pixel's distance beyond
+/// the inner corner box along x and y, <see cref="Radius"/> the corner radius, both in pixels (radius 0: no mask).
+/// Coverage is clamp(0.5 - d, 0, 1) with d = |max(q, 0)| + min(max(qx, qy), 0) - r.
 /// </summary>
 public struct UiVertex
 {
     public Vector2 Position;
     public Vector2 Uv;
-    public Vector3 Mask;
+    public Vector2 Mask;
+    public float Radius;
+
+    /// <summary>Coverage of the rounded shape at this corner, 0 to 1 (what the drawing shader computes per pixel).</summary>
+    public readonly float Coverage
+    {
+        get
+        {
+            if (Radius <= 0f) return 1f;
+            float d = Vector2.Max(Mask, Vector2.Zero).Length() + MathF.Min(MathF.Max(Mask.X, Mask.Y), 0f) - Radius;
+            return Math.Clamp(0.5f - d, 0f, 1f);
+        }
+    }
 }
 
 /// <summary>
 /// Turns an <see cref="Image"/> into triangles on the screen: the rectangle (or the picture's aspect-kept part of it),
 /// cut down to its fill (a bar from an edge, or a pie slice from an edge's middle), with rounded corners carried by
-/// the mask. A rounded image is built as four quarters so the mask varies linearly over every triangle.
+/// the mask. A rounded image is built as four quarters so the mask varies linearly over every triangle. Corners are
+/// rounded for plain rectangles; a picture keeps its own outline (its alpha) and is never rounded.
 /// </summary>
 public static class ImageGeometry
 {
@@ -56,7 +69,7 @@ public static class ImageGeometry
         }
         var area = new Frame(item, w, h, x0, y0, x1, y1, image.sprite is not null);
         float scale = item.Size.X > 1e-6f ? w / item.Size.X : item.PixelsPerUnit;
-        area.Radius = Math.Min(Math.Max(0f, image.cornerRadius) * scale, Math.Min(x1 - x0, y1 - y0) * 0.5f);
+        area.Radius = image.sprite is null ? Math.Min(Math.Max(0f, image.cornerRadius) * scale, Math.Min(x1 - x0, y1 - y0) * 0.5f) : 0f;
         bool rounded = area.Radius >= 0.5f;
 
         Span<Plane> planes = stackalloc Plane[3];
@@ -193,16 +206,16 @@ public static class ImageGeometry
             var bottom = Vector2.Lerp(_bl, _br, s);
             var top = Vector2.Lerp(_tl, _tr, s);
             var uv = textured ? new Vector2((p.X - X0) / (X1 - X0), 1f - (p.Y - Y0) / (Y1 - Y0)) : Vector2.Zero;
-            var mask = new Vector3(0f, 0f, 1f);
+            var vertex = new UiVertex { Position = Vector2.Lerp(bottom, top, t), Uv = uv };
             if (rounded)
             {
                 float cx = (X0 + X1) * 0.5f, cy = (Y0 + Y1) * 0.5f;
-                mask = new Vector3(
+                vertex.Mask = new Vector2(
                     MathF.Abs(p.X - cx) - ((X1 - X0) * 0.5f - Radius),
-                    MathF.Abs(p.Y - cy) - ((Y1 - Y0) * 0.5f - Radius),
-                    Radius);
+                    MathF.Abs(p.Y - cy) - ((Y1 - Y0) * 0.5f - Radius));
+                vertex.Radius = Radius;
             }
-            return new UiVertex { Position = Vector2.Lerp(bottom, top, t), Uv = uv, Mask = mask };
+            return vertex;
         }
     }
 }

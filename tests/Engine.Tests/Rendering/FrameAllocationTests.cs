@@ -9,6 +9,12 @@ public class FrameAllocationTests
     {
         var world = new TestWorld();
         var cam = new GameObject("camera").AddComponent<Camera>();
+        cam.gameObject.AddComponent<CameraBrain>();
+        var rig = new GameObject("follow camera").AddComponent<VirtualCamera>();
+        rig.follow = rig.lookAt = new GameObject("player").transform;
+        rig.followOffset = new Vector3(0, 8, -7);
+        rig.damping = 0.2f;
+        rig.noiseAmplitude = 0.5f;
         new GameObject("sun").AddComponent<Light>();
         for (int i = 0; i < 20; i++)
         {

@@ -90,10 +90,12 @@ public class ImageGeometryTests
 
         // Four quarters; the corner pixel is r√2 − r beyond the rounded edge, the centre well inside.
         Assert.Equal(200 * 100, Cover(vertices).Area, 1);
-        var corner = vertices.First(v => v.Position == new Vector2(200, 100)).Mask;
-        var centre = vertices.First(v => v.Position == new Vector2(100, 50)).Mask;
+        var corner = vertices.First(v => v.Position == new Vector2(200, 100));
+        var centre = vertices.First(v => v.Position == new Vector2(100, 50));
+        var edge = vertices.First(v => v.Position == new Vector2(100, 100));
         Assert.Equal(30f * MathF.Sqrt(2) - 30f, Distance(corner), 3);
         Assert.True(Distance(centre) < -20f);
+        Assert.Equal((0f, 1f, 0.5f), (corner.Coverage, centre.Coverage, edge.Coverage));
 
         // A square picture in a 200×100 rectangle shows as a centred 100×100 square with texture 0..1.
         image.cornerRadius = 0;
@@ -108,9 +110,6 @@ public class ImageGeometryTests
     }
 
     /// <summary>The rounded-box distance the drawing shader computes from a mask.</summary>
-    private static float Distance(Vector3 m)
-    {
-        var q = new Vector2(m.X, m.Y);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - m.Z;
-    }
+    private static float Distance(UiVertex v) =>
+        Vector2.Max(v.Mask, Vector2.Zero).Length() + MathF.Min(MathF.Max(v.Mask.X, v.Mask.Y), 0f) - v.Radius;
 }

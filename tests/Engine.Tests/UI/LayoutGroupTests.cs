@@ -121,5 +121,9 @@ public class LayoutGroupTests
         Assert.Equal(40f, TopLeftIn(panel, late[1]).Y, 3);
         // The transform already holds the place: game code may read it right away.
         Assert.Equal(late[1].GetScreenRect().center.Y, late[1].transform.position.Y, 3);
+
+        var third = Rows(panel, new Vector2(300, 40))[0];
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(80f, TopLeftIn(panel, third).Y, 3);
     }
 }

@@ -159,3 +159,47 @@ internal static class TransformTestExtensions
 {
     public static Transform GetChild(this RectTransform rt, int index) => rt.transform.GetChild(index);
 }
+
+public class UiWhilePausedAndCopiedTests
+{
+    [Fact]
+    public void WithTheGamePausedButtonsStillClickAndListsStillSpringBack()
+    {
+        var ui = new UiScene();
+        var (_, clicks) = UiScene.CountingButton(ui.Canvas, "resume", new(200, 200), new(200, 100));
+        var view = UiScene.Box(ui.Canvas, "view", new(960, 540), new(400, 300));
+        UiScene.ImageOn(view);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = UiScene.Child(view, "content", new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, new(0, 900));
+        ui.Test.Step();
+        Time.timeScale = 0f;
+
+        ui.Tap(new(200, 200));
+        scroll.content.anchoredPosition = new Vector2(0, -3000);
+        Assert.True(ui.Test.RunUntil(() => MathF.Abs(scroll.content.anchoredPosition.Y) < 0.01f && scroll.velocity == Vector2.Zero, 120));
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void ACopiedSliderDrivesItsOwnHandleAndKeepsItsDesignerValues()
+    {
+        var ui = new UiScene();
+        var template = GameObject.CreateTemplate("slider");
+        template.AddComponent<RectTransform>().sizeDelta = new Vector2(1000, 40);
+        var slider = template.AddComponent<Slider>();
+        var handle = new GameObject("handle");
+        handle.transform.SetParent(template.transform, false);
+        slider.handleRect = handle.AddComponent<RectTransform>();
+        slider.maxValue = 10;
+        slider.value = 4;
+
+        var copy = Object.Instantiate(template, ui.Canvas.transform).GetComponent<Slider>()!;
+        copy.value = 10;
+
+        Assert.Equal((0f, 10f, 10f), (copy.minValue, copy.maxValue, copy.value));
+        Assert.NotSame(slider.handleRect, copy.handleRect);
+        Assert.Same(copy.transform, copy.handleRect!.transform.parent);
+        Assert.Equal(1f, copy.handleRect.anchorMin.X);
+        Assert.Equal(0.4f, slider.handleRect.anchorMin.X, 5);
+    }
+}
