@@ -19,8 +19,28 @@ public class PlayerPrefabTests
         Assert.Equal(0, p.Guns.childCount);
         Assert.Equal(Vector3.Zero, p.HealthBarHolder.localScale);
         Assert.True(p.HealthBarHolder.position.Y > 1.9f);
+        Assert.Same(p.HealthBarHolder, p.HealthBarFill.transform.parent);
+        Assert.Equal(1f, p.HealthBarFill.fillAmount);
         Assert.Empty(s.World.Log.Warnings);
         Assert.Empty(s.World.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void TheHealthBarFillScalesFromItsLeftEdge(float amount, float scale)
+    {
+        using var s = new PlayerScene();
+        var fill = s.Player.HealthBarFill;
+        var leftEdge = fill.transform.position;
+
+        fill.fillAmount = amount;
+
+        Assert.Equal(scale, fill.transform.localScale.X);
+        Assert.Equal(scale, fill.fillAmount);
+        Assert.Equal(leftEdge, fill.transform.position);
     }
 
     [Theory]
