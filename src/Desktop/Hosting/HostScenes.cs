@@ -18,6 +18,7 @@ public static class HostScenes
         list.Add(new SceneDefinition(Axes, _ => AxesScene.Build()));
         list.Add(ShowcaseScene.Definition);
         list.Add(new SceneDefinition(EffectsGalleryScene.Name, _ => BuildEffectsGallery()));
+        list.Add(new SceneDefinition(UiShowcase.SceneName, _ => UiShowcase.Build()));
         return list;
     }
 

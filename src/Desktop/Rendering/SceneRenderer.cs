@@ -35,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
         _sprites = new SpritePass(_spriteTextures);
         _transparent = new TransparentPass(_painter);
         Text = new TextPainter(fonts);
-        _canvas = new CanvasPass(Text);
+        _canvas = new CanvasPass(Text, contentDir);
         Banner = new BannerOverlay(Text);
         if (!OutlinePass.Supported) Console.Error.WriteLine("warning: the depth test cannot be reversed here; outlined models show no silhouette");
     }
@@ -55,7 +55,7 @@ public sealed class SceneRenderer : IDisposable
         var camera = registry.MainCamera;
         if (camera is null) ClearBackground(RaylibSpace.Color(Engine.Color.black));
         else DrawView(world, camera);
-        _canvas.Draw(registry, height);
+        _canvas.Draw(world);
         Banner.Draw(width, height, realSeconds);
         _meshes.EndFrame();
     }
@@ -88,6 +88,7 @@ public sealed class SceneRenderer : IDisposable
         _painter.Dispose();
         _meshes.Dispose();
         _spriteTextures.Dispose();
+        _canvas.Dispose();
         _shader.Dispose();
     }
 
