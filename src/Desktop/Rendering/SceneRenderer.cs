@@ -67,7 +67,7 @@ public sealed class SceneRenderer : IDisposable
         var shadow = _shadows.Draw(registry, camera, _lighting);
         _painter.SetShadowMap(shadow is null ? 0 : _shadows.Map.Texture, _shadows.Map.Size);
         _shader.SetShadows(shadow, _shadows.Map.Size, _lighting.KeyShadows == Engine.LightShadows.Soft);
-        _visible.Gather(registry, camera, outlines: true);
+        _visible.Gather(registry, camera, outlines: _outlines.Ready);
 
         ClearBackground(RaylibSpace.Color(camera.clearFlags == Engine.CameraClearFlags.SolidColor ? camera.backgroundColor : registry.Environment.SkyColor));
         Begin3D(camera);

@@ -66,7 +66,7 @@ internal static class ShowcaseStage
     /// <summary>A console under a see-through teal dome, the way a station's shield would look.</summary>
     public static void AddForceField()
     {
-        var at = new Vector3(5.6f, 0f, 1.8f);
+        var at = ShowcaseScene.ShieldedConsole;
         var steel = Color.LerpUnclamped(StageSetBuilder.Wall, Color.white, 0.12f);
         ShowcaseKit.Solid("Console", Mesh.Merge("console",
             new MeshPart(Primitives.Box(1.4f, 0.9f, 0.8f), new Vector3(0, 0.45f, 0), steel),
