@@ -12,4 +12,13 @@ if (options.Help)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
-return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
+try
+{
+    return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
+}
+catch (Game.Content.ContentException e)
+{
+    // Authored content is broken: stop with its one line (file, place, problem) instead of a stack trace.
+    Console.Error.WriteLine($"error: {e.Message}");
+    return 1;
+}

@@ -4,37 +4,43 @@ using Game.Content;
 
 namespace Desktop.Tests;
 
-/// <summary>One picture of the showcase scene after 60 frames, and where its probes land on screen.</summary>
-public sealed class ShowcaseShot : IDisposable
+/// <summary>Pictures of the showcase scene after 60 frames in a wide and a narrow window, and where its probes land.</summary>
+public sealed class ShowcaseShots : IDisposable
 {
     public const int Frames = 60;
 
-    public ShowcaseShot()
+    public ShowcaseShots()
     {
         Folder = Path.Combine(Path.GetTempPath(), "tower-outbreak-showcase-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Probes = Locate();
-        if (!GameProcess.HasXvfb) return;
-        File = Path.Combine(Folder, "showcase.png");
-        Run = GameProcess.RunWindowed("--scene", ShowcaseScene.Name, "--frames", Frames.ToString(), "--screenshot", File,
-            "--save-dir", Path.Combine(Folder, "save"));
+        Wide = Take(1280, 720);
+        Narrow = Take(960, 720);
     }
 
     public string Folder { get; }
 
-    public string? File { get; }
+    public Shot Wide { get; }
 
-    public GameProcess.Result? Run { get; }
+    public Shot Narrow { get; }
 
-    /// <summary>Pixel positions (x from the left, y from the top) of what the tests look at.</summary>
-    public (Vector2 Shadow, Vector2 Lit, Vector2 HiddenWalker, Vector2 HiddenPlayer) Probes { get; }
+    /// <summary>
+    /// One window's picture (null without a virtual display) and the pixel positions (x from the left, y from the
+    /// top) of what the tests look at.
+    /// </summary>
+    public sealed record Shot(int Width, int Height, GameProcess.Result? Run, string File, Vector2 Shadow, Vector2 Lit, Vector2 HiddenWalker, Vector2 HiddenPlayer, Vector2 Capsule);
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 
-    /// <summary>The same scene stepped the same way without a window, asked where its camera shows each probe.</summary>
-    private static (Vector2, Vector2, Vector2, Vector2) Locate()
+    private Shot Take(int width, int height)
     {
-        var world = new World(new WorldOptions { ScreenWidth = 1280, ScreenHeight = 720 });
+        var file = Path.Combine(Folder, $"showcase-{width}x{height}.png");
+        var run = GameProcess.HasXvfb
+            ? GameProcess.RunWindowed("--scene", ShowcaseScene.Name, "--frames", Frames.ToString(), "--size", $"{width}x{height}",
+                "--screenshot", file, "--save-dir", Path.Combine(Folder, "save"))
+            : null;
+
+        // The same scene stepped the same way without a window, asked where its camera shows each probe.
+        var world = new World(new WorldOptions { ScreenWidth = width, ScreenHeight = height });
         world.Scenes.SetBuildList(new[] { ShowcaseScene.Definition });
         world.Scenes.LoadSceneNow(0);
         world.Loop.Run(Frames, 1f / 60f);
@@ -42,28 +48,28 @@ public sealed class ShowcaseShot : IDisposable
         Vector2 Pixel(Vector3 p)
         {
             var s = camera.WorldToScreenPoint(p);
-            return new Vector2(s.X, 720f - s.Y);
+            return new Vector2(s.X, height - s.Y);
         }
         var chest = new Vector3(0f, 1.15f, 0f);
-        return (Pixel(ShowcaseScene.ShadowProbe), Pixel(ShowcaseScene.LitProbe),
-            Pixel(ShowcaseScene.HiddenWalkerFeet + chest), Pixel(ShowcaseScene.HiddenPlayerFeet + chest));
+        return new Shot(width, height, run, file, Pixel(ShowcaseScene.ShadowProbe), Pixel(ShowcaseScene.LitProbe),
+            Pixel(ShowcaseScene.HiddenWalkerFeet + chest), Pixel(ShowcaseScene.HiddenPlayerFeet + chest), Pixel(ShowcaseScene.CapsuleCentre));
     }
 }
 
 [Collection("window")]
-public class ShowcaseTests : IClassFixture<ShowcaseShot>
+public class ShowcaseTests : IClassFixture<ShowcaseShots>
 {
     private const string NoDisplay = "xvfb-run is not installed, so no window can be opened (.ci/run installs xvfb)";
 
-    private readonly ShowcaseShot _shot;
+    private readonly ShowcaseShots _shots;
 
-    public ShowcaseTests(ShowcaseShot shot) => _shot = shot;
+    public ShowcaseTests(ShowcaseShots shots) => _shots = shots;
 
-    private PngImage Picture()
+    private static PngImage Picture(ShowcaseShots.Shot shot)
     {
-        Assert.True(_shot.Run!.ExitCode == 0, _shot.Run.Stderr);
-        var png = PngImage.Load(_shot.File!);
-        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(shot.Run!.ExitCode == 0, shot.Run.Stderr);
+        var png = PngImage.Load(shot.File);
+        Assert.Equal((shot.Width, shot.Height), (png.Width, png.Height));
         return png;
     }
 
@@ -71,15 +77,16 @@ public class ShowcaseTests : IClassFixture<ShowcaseShot>
     public void TheShowcaseIsAFullPictureWhoseShadowIsDarkerThanTheLitFloorBesideIt()
     {
         Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
-        var png = Picture();
+        var shot = _shots.Wide;
+        var png = Picture(shot);
         var colours = new HashSet<int>();
         for (int i = 0; i < png.Rgba.Length; i += 4) colours.Add(png.Rgba[i] << 16 | png.Rgba[i + 1] << 8 | png.Rgba[i + 2]);
         Assert.True(colours.Count > 2000, $"only {colours.Count} colours in the picture");
 
-        float shadow = Brightness(png, _shot.Probes.Shadow);
-        float lit = Brightness(png, _shot.Probes.Lit);
-        Assert.True(shadow < lit * 0.6f, $"the pillar's shadow at {_shot.Probes.Shadow} ({shadow:0.0}) is not darker than the lit floor at {_shot.Probes.Lit} ({lit:0.0})");
-        Assert.True(shadow > 10f, $"the shadow at {_shot.Probes.Shadow} is black ({shadow:0.0}): ambient light should still reach it");
+        float shadow = Brightness(png, shot.Shadow);
+        float lit = Brightness(png, shot.Lit);
+        Assert.True(shadow < lit * 0.6f, $"the pillar's shadow at {shot.Shadow} ({shadow:0.0}) is not darker than the lit floor at {shot.Lit} ({lit:0.0})");
+        Assert.True(shadow > 10f, $"the shadow at {shot.Shadow} is black ({shadow:0.0}): ambient light should still reach it");
     }
 
     [SkippableTheory]
@@ -88,8 +95,9 @@ public class ShowcaseTests : IClassFixture<ShowcaseShot>
     public void AModelBehindThePartitionShowsItsOutlineColour(string who, int rgb)
     {
         Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
-        var png = Picture();
-        var at = who == "walker" ? _shot.Probes.HiddenWalker : _shot.Probes.HiddenPlayer;
+        var shot = _shots.Wide;
+        var png = Picture(shot);
+        var at = who == "walker" ? shot.HiddenWalker : shot.HiddenPlayer;
         int r = rgb >> 16 & 255, g = rgb >> 8 & 255, b = rgb & 255;
         int rim = 0;
         for (int y = (int)at.Y - 70; y < at.Y + 70; y++)
@@ -99,6 +107,32 @@ public class ShowcaseTests : IClassFixture<ShowcaseShot>
                 if (Math.Abs(p.R - r) < 24 && Math.Abs(p.G - g) < 24 && Math.Abs(p.B - b) < 24) rim++;
             }
         Assert.True(rim > 150, $"only {rim} pixels of the {who}'s outline colour around {at}");
+    }
+
+    /// <summary>
+    /// A narrower window shows the view undistorted: the capsule far right of the centre sits where that window's own
+    /// aspect projects it (a view squeezed from the wide one would put it a quarter nearer the centre).
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePictureFollowsTheWindowsAspect(bool narrow)
+    {
+        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
+        var shot = narrow ? _shots.Narrow : _shots.Wide;
+        var png = Picture(shot);
+        double sx = 0, sy = 0;
+        int n = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+            {
+                var p = png[x, y];
+                // Purple in any light: blue well above green, red between them.
+                if (p.B > 90 && p.B > p.G + 50 && p.R > p.G + 15) { sx += x; sy += y; n++; }
+            }
+        Assert.True(n > 300, $"only {n} purple pixels");
+        var centroid = new Vector2((float)(sx / n), (float)(sy / n));
+        Assert.True(Vector2.Distance(centroid, shot.Capsule) < 25f, $"the capsule is drawn at {centroid}, projected at {shot.Capsule} in the {shot.Width}x{shot.Height} window");
     }
 
     private static float Brightness(PngImage png, Vector2 at)

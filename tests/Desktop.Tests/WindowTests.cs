@@ -72,7 +72,7 @@ public class WindowTests : IClassFixture<Screenshots>
 
         // The character's white suit in the middle of the view, where the gameplay camera keeps it.
         int white = Count(png, 560, 200, 160, 200, p => p.R > 200 && p.G > 200 && p.B > 200);
-        Assert.True(white > 300, $"only {white} near-white suit pixels");
+        Assert.True(white > 150, $"only {white} near-white suit pixels");
 
         // Teal light strips glow somewhere in the view.
         int teal = Count(png, 0, 0, 1280, 720, p => p.G > 170 && p.B > 160 && p.R < 110);

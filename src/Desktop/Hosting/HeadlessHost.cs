@@ -19,15 +19,7 @@ public static class HeadlessHost
         int frames = options.FrameLimit ?? HostOptions.DefaultFrames;
         // The stopwatch only measures the host; the game itself is handed the fixed frame time.
         var watch = Stopwatch.StartNew();
-        try
-        {
-            for (int i = 0; i < frames && !session.World.QuitRequested; i++) session.World.Loop.Step(FrameTime);
-        }
-        catch (Game.Content.ContentException e)
-        {
-            Console.Error.WriteLine($"error: {e.Message}");
-            return 1;
-        }
+        for (int i = 0; i < frames && !session.World.QuitRequested; i++) session.World.Loop.Step(FrameTime);
         watch.Stop();
         session.Stop();
         double seconds = watch.Elapsed.TotalSeconds;

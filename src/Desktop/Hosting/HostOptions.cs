@@ -24,6 +24,11 @@ public sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Window size in pixels at start; the window can be resized (and made fullscreen) later.</summary>
+    public int WindowWidth { get; init; } = WindowHost.Width;
+
+    public int WindowHeight { get; init; } = WindowHost.Height;
+
     public const string Usage = """
         Usage: TowerOutbreak [options]
 
@@ -34,6 +39,7 @@ public sealed record HostOptions
                               else ~/.local/share/tower-outbreak)
           --seed N            seed of the game's random source (default 1)
           --scene NAME        start with the named scene of the build list instead of the first
+          --size WxH          open the window W pixels wide and H high (default 1280x720)
           --frames N          run N frames, then exit
           --screenshot FILE   render the frames (60 unless --frames says), save the last as a PNG, exit
           --headless          no window: step the frames (60 unless --frames says) of 1/60 s each,
@@ -75,6 +81,12 @@ public sealed record HostOptions
                         return Fail($"--seed needs a whole number, not '{seedText}'", out error);
                     o = o with { Seed = seed };
                     break;
+                case "--size":
+                    if (!TakeValue(args, ref i, out var sizeText, out error)) return null;
+                    if (!TryParseSize(sizeText, out int w, out int h))
+                        return Fail($"--size needs WIDTHxHEIGHT of at least {MinWidth}x{MinHeight}, not '{sizeText}'", out error);
+                    o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
                 case "--frames":
                     if (!TakeValue(args, ref i, out var framesText, out error)) return null;
                     if (!int.TryParse(framesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)
@@ -91,6 +103,19 @@ public sealed record HostOptions
 
     /// <summary>Frames to run: as given, else the default for screenshots and headless runs, else until closed.</summary>
     public int? FrameLimit => Frames ?? (Screenshot is not null || Headless ? DefaultFrames : null);
+
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= MinWidth && height >= MinHeight;
+    }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)
     {

@@ -19,6 +19,9 @@ public static class HostScenes
         list.Add(ShowcaseScene.Definition);
         list.Add(Game.Content.Floors.FloorViewScene.Definition);
         list.Add(new SceneDefinition(EffectsGalleryScene.Name, _ => BuildEffectsGallery()));
+        list.Add(new SceneDefinition(UiShowcase.SceneName, _ => UiShowcase.Build()));
+        list.Add(PlayerGalleryScene.Definition);
+        list.Add(WeaponsRangeScene.Definition);
         return list;
     }
 

@@ -1,7 +1,6 @@
 using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Rendering;
-using Game.Content;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -30,14 +29,14 @@ public static class WindowHost
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        InitWindow(Width, Height, Title);
+        InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("error: cannot open a window (is a display available?)");
             return 1;
         }
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 180);
+        SetWindowMinSize(HostOptions.MinWidth, HostOptions.MinHeight);
 
         FontLibrary? fonts = null;
         SceneRenderer? renderer = null;
@@ -57,7 +56,7 @@ public static class WindowHost
             if (session.World.Save.Problem is { } problem) renderer.Banner.Show(problem);
             return Loop(options, session, renderer, audio);
         }
-        catch (Exception e) when (e is FileLoadException or ContentException)
+        catch (FileLoadException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;

@@ -7,7 +7,8 @@ namespace Desktop.Input;
 
 /// <summary>
 /// Hands the window's input to the world each frame: the mouse as the primary pointer (y up from the bottom-left),
-/// the keys the game knows, and a movement axis from WASD, the arrow keys and the first gamepad's left stick.
+/// the keys the game knows, and a movement axis from WASD, the arrow keys and the first gamepad's left stick and pad, no longer than 1 —
+/// the same direction the on-screen joystick gives, so the game moves the character with one piece of code.
 /// </summary>
 public sealed class InputFeeder
 {
@@ -43,13 +44,20 @@ public sealed class InputFeeder
         {
             // Stick up reads negative; the game's axis has forward positive.
             var stick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            if (stick.Length() > StickDeadZone) axis += stick;
+            float tilt = stick.Length();
+            // Past the dead zone the push grows from nothing, so the character never lurches off at a fifth of its speed.
+            if (tilt > StickDeadZone) axis += stick / tilt * MathF.Min(1f, (tilt - StickDeadZone) / (1f - StickDeadZone));
+            axis += new Vector2(
+                Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft),
+                Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown));
         }
         float len = axis.Length();
         return len > 1f ? axis / len : axis;
     }
 
     private static float Held(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b) ? 1f : 0f;
+
+    private static float Pad(GamepadButton button) => IsGamepadButtonDown(0, button) ? 1f : 0f;
 
     private static (KeyCode, KeyboardKey)[] BuildKeyTable()
     {

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Desktop.Rendering;
 
@@ -18,13 +17,19 @@ public sealed class DepthShader : IDisposable
         void main() { }
         """;
 
+    public const string Name = "shadow caster shader";
+
     public DepthShader()
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!IsShaderValid(Shader)) throw new InvalidOperationException("the shadow caster shader did not compile; see the log above");
+        var compiled = ShaderCompiler.TryCompile(Name, VertexSource, FragmentSource);
+        Ready = compiled is not null;
+        Shader = compiled ?? ShaderCompiler.Default;
     }
 
     public Shader Shader { get; }
 
-    public void Dispose() => UnloadShader(Shader);
+    /// <summary>False when the shader did not compile: nothing casts shadows then.</summary>
+    public bool Ready { get; }
+
+    public void Dispose() => ShaderCompiler.Unload(Shader);
 }

@@ -4,15 +4,17 @@ using static Raylib_cs.Raylib;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The game's typeface (DejaVu Sans, regular and bold) rasterised at a few sizes with bilinear filtering; text is
-/// drawn from the smallest atlas at least as large as it, so it is scaled down a little and stays crisp.
+/// The game's typeface (DejaVu Sans, regular and bold) rasterised from 24 to 128 pixels, sizes no more than 1.5 times
+/// apart; text is drawn from the smallest atlas at least as large as it, so above 24 pixels it is only ever scaled
+/// down a little and stays crisp from labels to big numbers (smaller text comes from the 24-pixel atlas, whose thicker
+/// strokes read better than glyphs rasterised that small).
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
-    private static readonly int[] s_sizes = { 24, 48, 96 };
+    private static readonly int[] s_sizes = { 24, 32, 48, 64, 96, 128 };
 
     private readonly Font[] _regular;
     private readonly Font[] _bold;
@@ -61,6 +63,7 @@ public sealed class FontLibrary : IDisposable
         {
             var font = LoadFontEx(path, s_sizes[i], codepoints, codepoints.Length);
             if (!IsFontValid(font) || font.GlyphCount == 0) throw new FileLoadException($"cannot read the font file {path}");
+            // Atlases never shrink below two thirds, where plain bilinear filtering keeps glyphs sharp; mipmaps would blur them.
             SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             faces[i] = font;
         }

@@ -122,8 +122,9 @@ public sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!IsShaderValid(Shader)) throw new InvalidOperationException("the surface shader did not compile; see the log above");
+        var compiled = ShaderCompiler.TryCompile(Name, VertexSource, FragmentSource);
+        Fallback = compiled is null;
+        Shader = compiled ?? ShaderCompiler.Default;
         _emission = Location("emission");
         _ambient = Location("ambient");
         _keyDirection = Location("keyDirection");
@@ -140,10 +141,16 @@ public sealed class LitShader : IDisposable
         _shadowMode = Location("shadowMode");
         _shadowMapSize = Location("shadowMapSize");
         _shadowBias = Location("shadowBias");
+        if (Fallback) return;
         // DrawMesh binds the texture of material map 1 to this sampler; the painter puts the shadow map there.
         unsafe { Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap"); }
         SetShadows(null, 0);
     }
+
+    public const string Name = "surface shader";
+
+    /// <summary>True when our shader did not compile and Raylib's plain one draws instead (every setting is then ignored).</summary>
+    public bool Fallback { get; }
 
     /// <summary>Material map slot whose texture the shader reads as its shadow map.</summary>
     public const MaterialMapIndex ShadowMapSlot = MaterialMapIndex.Metalness;
@@ -154,6 +161,7 @@ public sealed class LitShader : IDisposable
     /// </summary>
     public void SetShadows(Engine.ShadowProjection? projection, int mapSize, bool soft = true)
     {
+        if (Fallback) return;
         int mode = projection is null || mapSize <= 0 ? 0 : soft ? 2 : 1;
         SetShaderValue(Shader, _shadowMode, mode, ShaderUniformDataType.Int);
         if (projection is not { } p) return;
@@ -166,11 +174,15 @@ public sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public void SetEmission(Vector3 rgb) => SetShaderValue(Shader, _emission, rgb, ShaderUniformDataType.Vec3);
+    public void SetEmission(Vector3 rgb)
+    {
+        if (!Fallback) SetShaderValue(Shader, _emission, rgb, ShaderUniformDataType.Vec3);
+    }
 
     /// <summary>Per-frame values: where the eye is, the ambient and key light, and the fog (end ≤ start: no fog).</summary>
     public void SetFrame(FrameLighting f)
     {
+        if (Fallback) return;
         SetShaderValue(Shader, _viewPosition, f.ViewPosition, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _ambient, f.Ambient, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _keyDirection, f.KeyDirection, ShaderUniformDataType.Vec3);
@@ -184,7 +196,7 @@ public sealed class LitShader : IDisposable
         SetShaderValueV(Shader, _pointRange, f.PointRanges, ShaderUniformDataType.Float, MaxPointLights);
     }
 
-    public void Dispose() => UnloadShader(Shader);
+    public void Dispose() => ShaderCompiler.Unload(Shader);
 
     private int Location(string name) => GetShaderLocation(Shader, name);
 }

@@ -30,26 +30,27 @@ public sealed unsafe class OutlinePass : IDisposable
     /// <summary>False when the depth comparison cannot be changed on this system; models are then drawn without silhouettes.</summary>
     public static bool Supported => GlDepth.Available;
 
+    /// <summary>True when silhouettes can be drawn here: the depth test can be reversed and the shader compiled.</summary>
+    public bool Ready => Supported && _shader.Ready;
+
     /// <summary>The shade of the silhouette's body for an outline colour: darker and a little see-through.</summary>
     public static Engine.Color BodyOf(Engine.Color c) => new(c.r * 0.45f, c.g * 0.45f, c.b * 0.45f, c.a * 0.8f);
 
+    /// <summary>Draws the outlined parts the visible set holds (it holds none unless <see cref="Ready"/>).</summary>
     public void Draw(VisibleSet visible, Engine.Camera camera)
     {
         var parts = visible.Outlined;
         if (parts.Count == 0) return;
-        if (Supported)
-        {
-            Rlgl.DrawRenderBatchActive();
-            _shader.SetFrame(camera.transform.position, GetRenderWidth(), GetRenderHeight());
-            Rlgl.DisableDepthMask();
-            GlDepth.BehindOnly();
-            Rlgl.SetCullFace(CullFront);
-            foreach (var (r, o) in parts) Silhouette(r, o.color, o.width);
-            Rlgl.SetCullFace(CullBack);
-            foreach (var (r, o) in parts) Silhouette(r, BodyOf(o.color), 0f);
-            GlDepth.Normal();
-            Rlgl.EnableDepthMask();
-        }
+        Rlgl.DrawRenderBatchActive();
+        _shader.SetFrame(camera.transform.position, GetRenderWidth(), GetRenderHeight());
+        Rlgl.DisableDepthMask();
+        GlDepth.BehindOnly();
+        Rlgl.SetCullFace(CullFront);
+        foreach (var (r, o) in parts) Silhouette(r, o.color, o.width);
+        Rlgl.SetCullFace(CullBack);
+        foreach (var (r, o) in parts) Silhouette(r, BodyOf(o.color), 0f);
+        GlDepth.Normal();
+        Rlgl.EnableDepthMask();
         foreach (var (r, _) in parts) _painter.Paint(r, SurfacePainter.MaterialOf(r)!);
     }
 

@@ -51,15 +51,21 @@ public sealed class OutlineShader : IDisposable
 
     public OutlineShader()
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!IsShaderValid(Shader)) throw new InvalidOperationException("the outline shader did not compile; see the log above");
+        var compiled = ShaderCompiler.TryCompile(Name, VertexSource, FragmentSource);
+        Ready = compiled is not null;
+        Shader = compiled ?? ShaderCompiler.Default;
         _viewPosition = GetShaderLocation(Shader, "viewPosition");
         _pull = GetShaderLocation(Shader, "pull");
         _width = GetShaderLocation(Shader, "widthPixels");
         _viewport = GetShaderLocation(Shader, "viewport");
     }
 
+    public const string Name = "outline shader";
+
     public Shader Shader { get; }
+
+    /// <summary>False when the shader did not compile: no silhouettes are drawn then.</summary>
+    public bool Ready { get; }
 
     public void SetFrame(Vector3 eye, int width, int height)
     {
@@ -70,5 +76,5 @@ public sealed class OutlineShader : IDisposable
 
     public void SetWidth(float pixels) => SetShaderValue(Shader, _width, pixels, ShaderUniformDataType.Float);
 
-    public void Dispose() => UnloadShader(Shader);
+    public void Dispose() => ShaderCompiler.Unload(Shader);
 }

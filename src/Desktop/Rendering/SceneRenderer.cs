@@ -35,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
         _sprites = new SpritePass(_spriteTextures);
         _transparent = new TransparentPass(_painter);
         Text = new TextPainter(fonts);
-        _canvas = new CanvasPass(Text);
+        _canvas = new CanvasPass(Text, contentDir);
         Banner = new BannerOverlay(Text);
         if (!OutlinePass.Supported) Console.Error.WriteLine("warning: the depth test cannot be reversed here; outlined models show no silhouette");
     }
@@ -55,7 +55,7 @@ public sealed class SceneRenderer : IDisposable
         var camera = registry.MainCamera;
         if (camera is null) ClearBackground(RaylibSpace.Color(Engine.Color.black));
         else DrawView(world, camera);
-        _canvas.Draw(registry, height);
+        _canvas.Draw(world);
         Banner.Draw(width, height, realSeconds);
         _meshes.EndFrame();
     }
@@ -67,7 +67,7 @@ public sealed class SceneRenderer : IDisposable
         var shadow = _shadows.Draw(registry, camera, _lighting);
         _painter.SetShadowMap(shadow is null ? 0 : _shadows.Map.Texture, _shadows.Map.Size);
         _shader.SetShadows(shadow, _shadows.Map.Size, _lighting.KeyShadows == Engine.LightShadows.Soft);
-        _visible.Gather(registry, camera, outlines: true);
+        _visible.Gather(registry, camera, outlines: _outlines.Ready);
 
         ClearBackground(RaylibSpace.Color(camera.clearFlags == Engine.CameraClearFlags.SolidColor ? camera.backgroundColor : registry.Environment.SkyColor));
         Begin3D(camera);
@@ -88,6 +88,7 @@ public sealed class SceneRenderer : IDisposable
         _painter.Dispose();
         _meshes.Dispose();
         _spriteTextures.Dispose();
+        _canvas.Dispose();
         _shader.Dispose();
     }
 

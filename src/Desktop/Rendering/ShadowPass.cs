@@ -42,6 +42,7 @@ public sealed unsafe class ShadowPass : IDisposable
     {
         Drawn = 0;
         if (lighting.KeyShadows == Engine.LightShadows.None || lighting.KeyColor == System.Numerics.Vector3.Zero) return null;
+        if (!_shader.Ready) return null;
         if (!_map.Ready)
         {
             if (!_reported) Console.Error.WriteLine("warning: the graphics driver refused the shadow map; drawing without shadows");

@@ -1,20 +1,36 @@
 using System.Numerics;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
 namespace Desktop.Rendering;
 
+/// <summary>How a block of UI text looks, in screen pixels (Raylib's y down).</summary>
+public readonly record struct TextLook(
+    float PixelSize,
+    Engine.UI.FontStyle Style,
+    float HorizontalFraction,
+    float VerticalFraction,
+    bool Wrap,
+    float LineSpacing,
+    RlColor Color,
+    RlColor Outline,
+    float OutlinePixels,
+    RlColor Shadow,
+    Vector2 ShadowPixels);
+
 /// <summary>
-/// Lays out and draws text in a screen rectangle: lines split at '\n', each placed by the alignment, with an
-/// optional outline drawn as eight offset copies under the text. Works on a reused codepoint buffer, so drawing
-/// text allocates nothing.
+/// Lays out and draws text in a screen rectangle: lines split at '\n' (and, for UI text, between words that do not
+/// fit), each placed by the alignment, with an optional shadow and an outline drawn as offset copies under the text.
+/// Works on reused buffers, so drawing text allocates nothing.
 /// </summary>
 public sealed unsafe class TextPainter
 {
     private const float LineSpacing = 1.15f;
 
     private readonly FontLibrary _fonts;
+    private readonly List<TextLine> _lines = new();
     private int[] _codepoints = new int[256];
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
@@ -26,27 +42,45 @@ public sealed unsafe class TextPainter
     public void Draw(string text, Rectangle rect, float pixelSize, Engine.UI.FontStyle style, float hFraction, float vFraction,
         RlColor color, RlColor? outline, float outlinePixels)
     {
-        if (string.IsNullOrEmpty(text) || pixelSize < 1f || color.A == 0) return;
-        var font = _fonts.Pick(style, pixelSize);
-        int lines = 1;
-        foreach (char ch in text) if (ch == '\n') lines++;
-        float lineHeight = pixelSize * LineSpacing;
-        float blockHeight = pixelSize + (lines - 1) * lineHeight;
-        float y = rect.Y + (rect.Height - blockHeight) * (1f - vFraction);
+        var look = new TextLook(pixelSize, style, hFraction, vFraction, false, LineSpacing, color, outline ?? default, outlinePixels, default, Vector2.Zero);
+        DrawBlock(text, new Vector2(rect.X, rect.Y), new Vector2(rect.Width, rect.Height), 0f, look);
+    }
 
-        int start = 0;
-        for (int line = 0; line < lines; line++)
+    /// <summary>
+    /// Draws a block of text in a box of <paramref name="size"/> pixels whose top-left corner is at
+    /// <paramref name="topLeft"/> (Raylib pixels), turned by <paramref name="degrees"/> about that corner.
+    /// </summary>
+    public void DrawBlock(string text, Vector2 topLeft, Vector2 size, float degrees, in TextLook look)
+    {
+        if (string.IsNullOrEmpty(text) || look.PixelSize < 1f || look.Color.A == 0) return;
+        var font = _fonts.Pick(look.Style, look.PixelSize);
+        var measure = new GlyphMeasure(font, look.PixelSize, this);
+        TextLayout.Lines(text, size.X, look.Wrap, ref measure, _lines);
+        float lineHeight = look.PixelSize * look.LineSpacing;
+        float blockHeight = look.PixelSize + (_lines.Count - 1) * lineHeight;
+        float y = (size.Y - blockHeight) * (1f - look.VerticalFraction);
+
+        bool turned = MathF.Abs(degrees) > 0.01f;
+        var origin = topLeft;
+        if (turned)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
-            int count = Decode(text.AsSpan(start, end - start));
-            float width = Measure(font, count, pixelSize);
-            var at = new Vector2(MathF.Round(rect.X + (rect.Width - width) * hFraction), MathF.Round(y));
-            if (outline is { } rim && rim.A > 0) DrawOutline(font, count, at, pixelSize, rim, MathF.Max(1f, outlinePixels));
-            DrawLine(font, count, at, pixelSize, color);
-            y += lineHeight;
-            start = end + 1;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
+            Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+            origin = Vector2.Zero;
         }
+        foreach (var line in _lines)
+        {
+            int count = Decode(text.AsSpan(line.Start, line.Length));
+            var at = origin + new Vector2((size.X - line.Width) * look.HorizontalFraction, y);
+            // Whole pixels keep upright glyphs crisp.
+            if (!turned) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            if (look.Shadow.A > 0) DrawLine(font, count, at + look.ShadowPixels, look.PixelSize, look.Shadow);
+            if (look.Outline.A > 0) DrawOutline(font, count, at, look.PixelSize, look.Outline, MathF.Max(1f, look.OutlinePixels));
+            DrawLine(font, count, at, look.PixelSize, look.Color);
+            y += lineHeight;
+        }
+        if (turned) Rlgl.PopMatrix();
     }
 
     /// <summary>Width in pixels of one line of text at <paramref name="pixelSize"/>.</summary>
@@ -58,10 +92,16 @@ public sealed unsafe class TextPainter
 
     private void DrawOutline(Font font, int count, Vector2 at, float size, RlColor rim, float r)
     {
-        for (int i = 0; i < 8; i++)
+        // Eight copies around the glyphs; a wide rim gets a second, inner ring so its diagonals stay closed.
+        int rings = r > 2.5f ? 2 : 1;
+        for (int ring = rings; ring >= 1; ring--)
         {
-            float angle = i * MathF.PI / 4f;
-            DrawLine(font, count, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r, size, rim);
+            float radius = r * ring / rings;
+            for (int i = 0; i < 8; i++)
+            {
+                float angle = i * MathF.PI / 4f;
+                DrawLine(font, count, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius, size, rim);
+            }
         }
     }
 
@@ -91,5 +131,11 @@ public sealed unsafe class TextPainter
         foreach (var rune in line.EnumerateRunes())
             if (rune.Value != '\r') _codepoints[n++] = rune.Value;
         return n;
+    }
+
+    /// <summary>Glyph widths of one font at one size, for breaking lines.</summary>
+    private readonly struct GlyphMeasure(Font font, float size, TextPainter painter) : ITextMeasure
+    {
+        public float Width(ReadOnlySpan<char> text) => painter.Measure(font, painter.Decode(text), size);
     }
 }

@@ -24,6 +24,7 @@ public sealed class VisibleSet
 
     public int Culled { get; private set; }
 
+    /// <summary>Sorts this frame's renderers; without <paramref name="outlines"/> outlined models count as plain opaque ones.</summary>
     public void Gather(Engine.RenderRegistry registry, Engine.Camera camera, bool outlines)
     {
         Opaque.Clear();

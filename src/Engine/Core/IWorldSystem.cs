@@ -6,6 +6,9 @@ public interface IWorldSystem
     /// <summary>One physics step of <paramref name="dt"/> seconds, before the FixedUpdate callbacks.</summary>
     void FixedStep(float dt) { }
 
+    /// <summary>Once per frame, after the input snapshot and the Starts that are due, just before Update (UI pointer events).</summary>
+    void PreUpdate() { }
+
     /// <summary>After routines and delayed calls: tweens and other timed effects.</summary>
     void Tick(float scaledDt, float unscaledDt) { }
 

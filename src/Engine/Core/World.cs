@@ -41,6 +41,7 @@ public sealed class World
         Lifecycle = new LifecycleManager(this);
         Scheduler = new Scheduler(this);
         Tweens = AddSystem(new TweenRunner(this));
+        AddSystem(new UI.EventSystem(this));
         Scenes = new SceneManager(this);
         Physics = AddSystem(new PhysicsWorld(this));
         Loop = new GameLoop(this);

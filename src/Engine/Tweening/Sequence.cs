@@ -72,7 +72,8 @@ public sealed class Sequence : Tween
 
     private protected override void Apply(float eased)
     {
-        double time = eased * (double)Duration;
+        // The exact length: rounded to single precision, the end could fall short of a callback placed at the end.
+        double time = eased * ExactDuration;
         bool sweepBack = time < _lastTime;
         _lastTime = time;
         bool backwardsPass = _backwards ^ PassBackwards;

@@ -65,6 +65,9 @@ public abstract partial class Tween
     /// <summary>Delay plus every cycle, in seconds (a tween looping forever counts one cycle).</summary>
     internal double FullLength => _delay + _duration * Math.Max(1, _loops);
 
+    /// <summary>Seconds of one cycle at full precision: timelines add lengths that single precision would round.</summary>
+    internal double ExactDuration => _duration;
+
     private protected TweenRunner Runner => _runner;
 
     /// <summary>Waits <paramref name="seconds"/> before starting; the start value is read when the wait ends.</summary>

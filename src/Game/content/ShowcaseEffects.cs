@@ -7,7 +7,7 @@ internal static class ShowcaseEffects
     {
         Sparks(new Vector3(2.6f, 2.1f, BackWallFace));
         Steam(new Vector3(1.4f, 0.05f, -0.6f));
-        Motes(new Vector3(5.6f, 1.4f, 1.8f));
+        Motes(ShowcaseScene.ShieldedConsole + new Vector3(0f, 1.4f, 0f));
     }
 
     private const float BackWallFace = 7.2f - 0.05f;
@@ -18,10 +18,10 @@ internal static class ShowcaseEffects
         var go = new GameObject("Sparks");
         go.transform.SetPositionAndRotation(at, MathEx.Euler(20f, 180f, 0f));
         var ps = go.AddComponent<ParticleSystem>();
-        ps.rateOverTime = 60f;
+        ps.rateOverTime = 90f;
         ps.startLifetime = new MinMaxFloat(0.5f, 0.9f);
         ps.startSpeed = new MinMaxFloat(2.5f, 5f);
-        ps.startSize = new MinMaxFloat(0.06f, 0.11f);
+        ps.startSize = new MinMaxFloat(0.09f, 0.15f);
         ps.startColor = new MinMaxColor(EffectKit.FlameYellow, EffectKit.FlameOrange);
         ps.gravityModifier = 1f;
         ps.simulationSpace = ParticleSimulationSpace.World;
@@ -40,9 +40,9 @@ internal static class ShowcaseEffects
         var go = new GameObject("Steam");
         go.transform.SetPositionAndRotation(at + new Vector3(0, 0.05f, 0), MathEx.Euler(-90f, 0f, 0f));
         var ps = go.AddComponent<ParticleSystem>();
-        ps.rateOverTime = 14f;
-        ps.startLifetime = new MinMaxFloat(2.2f, 3f);
-        ps.startSpeed = new MinMaxFloat(0.6f, 1.1f);
+        ps.rateOverTime = 18f;
+        ps.startLifetime = new MinMaxFloat(1.6f, 2.2f);
+        ps.startSpeed = new MinMaxFloat(1.3f, 1.9f);
         ps.startSize = new MinMaxFloat(0.5f, 0.8f);
         ps.startColor = new Color(0.85f, 0.9f, 0.95f, 0.35f);
         ps.sizeOverLifetime = ParticleCurve.Linear(0.6f, 2.2f);

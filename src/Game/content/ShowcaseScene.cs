@@ -3,7 +3,7 @@ namespace Game.Content;
 /// <summary>
 /// Every drawing feature in one view, for reviewers and the window tests: lit meshes throwing soft shadows from the key
 /// light, point lights and glowing pieces, a see-through force field, sparks, steam and motes, figures outlined
-/// where a wall hides them, and sprites on the floor and in the air. Seen through the game's own camera rig: a
+/// where a wall hides them, sprites on the floor and in the air, world-space bars and labels, and text on screen. Seen through the game's own camera rig: a
 /// virtual camera that follows a point of the floor at the game's three-quarter angle.
 /// </summary>
 public static class ShowcaseScene
@@ -21,6 +21,17 @@ public static class ShowcaseScene
 
     public static readonly Vector3 HiddenPlayerFeet = new(1.75f, 0f, PartitionZ + 0.9f);
     public static readonly Vector3 HiddenWalkerFeet = new(-0.5f, 0f, PartitionZ + 0.85f);
+
+    /// <summary>The zombie in the open, with a range ring and a health bar.</summary>
+    public static readonly Vector3 OpenWalkerFeet = new(-2.3f, 0f, -1.6f);
+
+    /// <summary>Foot of the console under the see-through shield.</summary>
+    public static readonly Vector3 ShieldedConsole = new(5.6f, 0f, 1.8f);
+
+    /// <summary>Middle of the purple capsule, the one purple thing of the scene, far right of the view's centre.</summary>
+    public static readonly Vector3 CapsuleCentre = new(5.2f, 0.75f, -1.6f);
+
+    public static readonly Color CapsuleColor = Color.FromHex("#8E6FD8");
 
     public static readonly Vector3 PillarBase = new(-5.2f, 0f, 0.4f);
     public const float PillarHeight = 3.4f;
@@ -48,6 +59,7 @@ public static class ShowcaseScene
         AddOutlinedFigures();
         ShowcaseEffects.Add();
         AddSprites();
+        ShowcaseHud.Add(MathEx.Euler(StageSetBuilder.CameraPitch, 0f, 0f));
     }
 
     private static void AddCameraRig()
@@ -102,18 +114,18 @@ public static class ShowcaseScene
         zo.width = 3f;
 
         // A zombie in the open, outlined too: where nothing hides it, it looks like any other model.
-        var open = ShowcaseKit.Figure("Walker In The Open", new Vector3(-2.3f, 0f, -1.6f), ShowcaseKit.WalkerSkin, ShowcaseKit.WalkerRags, new Color(0.9f, 0.15f, 0.1f));
+        var open = ShowcaseKit.Figure("Walker In The Open", OpenWalkerFeet, ShowcaseKit.WalkerSkin, ShowcaseKit.WalkerRags, new Color(0.9f, 0.15f, 0.1f));
         open.transform.rotation = MathEx.Euler(0f, -30f, 0f);
         open.AddComponent<Outline>().color = EnemyOutline;
     }
 
     private static void AddSprites()
     {
-        ShowcaseKit.FloorSprite("Range Ring", ShowcaseKit.Ring("range ring", 128, 0.08f), new Vector3(-2.3f, 0.03f, -1.6f), 3.2f, PlayerOutline.WithAlpha(0.8f));
+        ShowcaseKit.FloorSprite("Range Ring", ShowcaseKit.Ring("range ring", 128, 0.08f), OpenWalkerFeet + new Vector3(0f, 0.03f, 0f), 3.2f, PlayerOutline.WithAlpha(0.8f));
         ShowcaseKit.FloorSprite("Stop Marker", ShowcaseKit.Ring("stop marker", 96, 0.3f), new Vector3(3.2f, 0.03f, -2.2f), 1.3f, new Color(0.3f, 0.95f, 0.4f, 0.9f));
 
         var mark = new GameObject("Quest Mark");
-        mark.transform.position = new Vector3(-2.3f, 2.55f, -1.6f);
+        mark.transform.position = OpenWalkerFeet + new Vector3(0f, 3.55f, 0f);
         mark.transform.rotation = MathEx.Euler(StageSetBuilder.CameraPitch, 0f, 0f);
         var s = mark.AddComponent<SpriteRenderer>();
         s.sprite = ShowcaseKit.Exclamation("quest mark", 96);

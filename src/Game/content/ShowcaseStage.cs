@@ -56,7 +56,7 @@ internal static class ShowcaseStage
         ShowcaseKit.Solid("Cone", Mesh.Merge("cone",
             new MeshPart(Primitives.Cone(0.35f, 0.9f, 14), new Vector3(0, 0.45f, 0), StageSetBuilder.Lamp),
             new MeshPart(Primitives.Box(0.8f, 0.08f, 0.8f), new Vector3(0, 0.04f, 0), Color.FromHex("#2A2E36"))), new Vector3(-5.6f, 0f, -2.9f), Color.white);
-        ShowcaseKit.Solid("Capsule", Primitives.Capsule(0.35f, 1.5f), new Vector3(5.2f, 0.75f, -1.6f), Color.FromHex("#8E6FD8"));
+        ShowcaseKit.Solid("Capsule", Primitives.Capsule(0.35f, 1.5f), ShowcaseScene.CapsuleCentre, ShowcaseScene.CapsuleColor);
         foreach (var (x, z) in new[] { (3.3f, 4.3f), (4.1f, 4.9f) })
             ShowcaseKit.Solid("Barrel", Mesh.Merge("barrel",
                 new MeshPart(Primitives.Cylinder(0.38f, 1f, 12), new Vector3(0, 0.5f, 0), steel),
@@ -66,7 +66,7 @@ internal static class ShowcaseStage
     /// <summary>A console under a see-through teal dome, the way a station's shield would look.</summary>
     public static void AddForceField()
     {
-        var at = new Vector3(5.6f, 0f, 1.8f);
+        var at = ShowcaseScene.ShieldedConsole;
         var steel = Color.LerpUnclamped(StageSetBuilder.Wall, Color.white, 0.12f);
         ShowcaseKit.Solid("Console", Mesh.Merge("console",
             new MeshPart(Primitives.Box(1.4f, 0.9f, 0.8f), new Vector3(0, 0.45f, 0), steel),

@@ -1,5 +1,6 @@
 using Game.Economy;
 using Game.Floors;
+using Game.Weapons;
 
 namespace Game.Core;
 
@@ -45,6 +46,9 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     public Transform? tutorialParent;
 
     public GameObject[] tutorailTriggers = Array.Empty<GameObject>();
+
+    /// <summary>The highlighted slot of the weapon bar; each shot shows the current gun's rounds in it.</summary>
+    public InventoryWeaponUiController? SelectetInventoryWeaponUiController;
 
     /// <summary>True while an elevator car travels.</summary>
     public bool elevatorMove;

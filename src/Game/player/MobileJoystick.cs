@@ -50,10 +50,13 @@ public sealed class MobileJoystick : Behaviour
         _keyDirection = Vector3.Zero;
     }
 
-    /// <summary>Called when the primary pointer goes down on the joystick zone: starts a drag, in play only.</summary>
+    /// <summary>
+    /// Called when the primary pointer goes down on the joystick zone: starts a drag, in play only, and never while
+    /// the joystick is switched off (an elevator ride).
+    /// </summary>
     public void ClickedJoystickZone()
     {
-        if (EX_GameManager.Instance is not { state: STATE.Play }) return;
+        if (!isActiveAndEnabled || EX_GameManager.Instance is not { state: STATE.Play }) return;
         _clickedPosition = Input.mousePosition;
         if (_joystickOutline) ScreenPlacement.SetPivotScreenPosition(_joystickOutline!, Flat(_clickedPosition));
         ShowJoystick();

@@ -16,6 +16,9 @@ public sealed class WeaponSO
     /// <summary>Display name, stem of the gun's saved keys, name of its shot sound and ID of its price record.</summary>
     public string weaponName = "";
 
+    /// <summary>Icon in the shop and the weapon bar; drawn by the game at start-up, not read from the data file.</summary>
+    public Sprite? weaponSprite;
+
     /// <summary>Damage of one bullet; replaced by the applied upgrade level.</summary>
     public int baseDamage;
 

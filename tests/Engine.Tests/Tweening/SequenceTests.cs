@@ -45,6 +45,23 @@ public class SequenceTests
         Assert.Equal(9, _journal.Count);
     }
 
+    [Theory]
+    [InlineData(0.4f, 0.5f)]
+    [InlineData(0.2f, 0.7f)]
+    [InlineData(0.1f, 0.2f)]
+    public void ACallbackAfterTweensWhoseLengthsDoNotAddUpInSinglePrecisionStillRuns(float first, float second)
+    {
+        int calls = 0;
+        Tweener.Sequence()
+            .Append(Tweener.MoveX(_box, 1, first))
+            .Append(Tweener.MoveY(_box, 1, second))
+            .AppendCallback(() => calls++);
+
+        _world.Step(8);
+
+        Assert.Equal(1, calls);
+    }
+
     [Fact]
     public void RestartLoopsShowTheEarliestTweenAndRunCallbacksEachCycle()
     {

@@ -122,7 +122,7 @@ public sealed class AssetCatalog
             if (type == typeof(int)) return v.GetInt32();
             if (type == typeof(float)) return v.GetSingle();
             if (type == typeof(bool)) return v.GetBoolean();
-            if (type.IsEnum) return Enum.Parse(type, v.GetString()!, ignoreCase: false);
+            if (type.IsEnum) return EnumValue(type, v.GetString()!);
             if (type == typeof(Vector2)) return new Vector2(Number(v, 0), Number(v, 1));
             if (type == typeof(Vector3)) return new Vector3(Number(v, 0), Number(v, 1), Number(v, 2));
             if (type == typeof(Color)) return Color.FromHex(v.GetString()!);
@@ -200,6 +200,12 @@ public sealed class AssetCatalog
     private AssetKind Kind(Type t) => _kinds.TryGetValue(t, out var k) ? k : throw new InvalidOperationException($"{t.Name} is not a registered asset type");
 
     private static float Number(JsonElement v, int i) => v[i].GetSingle();
+
+    // By name only: a number would be taken for any value, named or not.
+    private static object EnumValue(Type type, string text) =>
+        Array.IndexOf(Enum.GetNames(type), text) >= 0
+            ? Enum.Parse(type, text, ignoreCase: false)
+            : throw new ArgumentException($"expected one of {string.Join(", ", Enum.GetNames(type))}");
 
     private static string Describe(JsonElement v) => v.ValueKind == JsonValueKind.String ? $"\"{v.GetString()}\"" : v.ValueKind.ToString().ToLowerInvariant();
 

@@ -30,6 +30,11 @@ public sealed record PlayerOutfitParts(Transform Helmet, Transform Tanks, Transf
 /// </summary>
 public static class PlayerBody
 {
+    public const float UpperArmRadius = 0.062f;
+    public const float ForearmRadius = 0.056f;
+    public const float ThighRadius = 0.085f;
+    public const float ShinRadius = 0.072f;
+
     public static PlayerOutfitParts Dress(IReadOnlyDictionary<string, Transform> bones, PlayerSuit suit)
     {
         ArgumentNullException.ThrowIfNull(bones);
@@ -42,13 +47,13 @@ public static class PlayerBody
         Part(bones[PlayerBones.Spine], "Belly", Primitives.Box(0.31f, 0.17f, 0.2f), new Vector3(0f, 0.08f, 0f), suit.White);
 
         var chest = bones[PlayerBones.Chest];
-        Part(chest, "Torso", Primitives.Box(0.42f, 0.3f, 0.25f), new Vector3(0f, 0.1f, 0f), suit.White);
-        Part(chest, "ChestPlate", Primitives.Box(0.3f, 0.14f, 0.04f), new Vector3(0f, 0.12f, 0.13f), suit.Blue);
+        Part(chest, "Torso", Primitives.Box(0.34f, 0.3f, 0.22f), new Vector3(0f, 0.1f, 0f), suit.White);
+        Part(chest, "ChestPlate", Primitives.Box(0.26f, 0.14f, 0.04f), new Vector3(0f, 0.12f, 0.115f), suit.Blue);
         Part(chest, "Collar", Primitives.Cylinder(0.09f, 0.07f, 10), new Vector3(0f, 0.26f, 0f), suit.Dark);
-        var tanks = Group(chest, "Tanks", new Vector3(0f, 0.1f, -0.17f));
+        var tanks = Group(chest, "Tanks", new Vector3(0f, 0.1f, -0.16f));
         for (int side = -1; side <= 1; side += 2)
         {
-            Part(tanks, side < 0 ? "LeftTank" : "RightTank", Primitives.Capsule(0.065f, 0.32f, 10, 2), new Vector3(0.08f * side, 0f, 0f), suit.Steel);
+            Part(tanks, side < 0 ? "LeftTank" : "RightTank", Primitives.Capsule(UpperArmRadius, 0.32f, 10, 2), new Vector3(0.08f * side, 0f, 0f), suit.Steel);
             Part(tanks, side < 0 ? "LeftValve" : "RightValve", Primitives.Cylinder(0.03f, 0.05f, 8), new Vector3(0.08f * side, 0.18f, 0f), suit.Visor);
         }
 
@@ -64,10 +69,10 @@ public static class PlayerBody
             (PlayerBones.RightUpperArm, PlayerBones.RightLowerArm, PlayerBones.RightHand, "Right"),
         })
         {
-            Part(bones[upper], side + "ShoulderPad", Primitives.Sphere(0.095f, 10, 6), new Vector3(0f, -0.02f, 0f), suit.Blue);
-            Part(bones[upper], side + "Arm", Primitives.Capsule(0.065f, 0.3f, 10, 2), new Vector3(0f, -0.14f, 0f), suit.White);
-            Part(bones[lower], side + "Forearm", Primitives.Capsule(0.058f, 0.27f, 10, 2), new Vector3(0f, -0.12f, 0f), suit.White);
-            Part(bones[lower], side + "Cuff", Primitives.Cylinder(0.066f, 0.07f, 10), new Vector3(0f, -0.21f, 0f), suit.Blue);
+            Part(bones[upper], side + "ShoulderPad", Primitives.Sphere(0.1f, 10, 6), new Vector3(0f, -0.03f, 0f), suit.Blue);
+            Part(bones[upper], side + "Arm", Primitives.Capsule(UpperArmRadius, 0.33f, 10, 2), new Vector3(0f, -0.155f, 0f), suit.White);
+            Part(bones[lower], side + "Forearm", Primitives.Capsule(ForearmRadius, 0.3f, 10, 2), new Vector3(0f, -0.135f, 0f), suit.White);
+            Part(bones[lower], side + "Cuff", Primitives.Cylinder(0.066f, 0.07f, 10), new Vector3(0f, -0.24f, 0f), suit.Blue);
             Part(bones[hand], side + "Glove", Primitives.Box(0.085f, 0.11f, 0.1f), new Vector3(0f, -0.06f, 0f), suit.Dark);
         }
 
@@ -78,8 +83,8 @@ public static class PlayerBody
             (PlayerBones.RightUpperLeg, PlayerBones.RightLowerLeg, PlayerBones.RightFoot, "Right", 1),
         })
         {
-            Part(bones[upper], side + "Thigh", Primitives.Capsule(0.085f, 0.44f, 10, 2), new Vector3(0f, -0.2f, 0f), suit.White);
-            Part(bones[lower], side + "Shin", Primitives.Capsule(0.072f, 0.38f, 10, 2), new Vector3(0f, -0.18f, 0f), suit.White);
+            Part(bones[upper], side + "Thigh", Primitives.Capsule(ThighRadius, 0.44f, 10, 2), new Vector3(0f, -0.2f, 0f), suit.White);
+            Part(bones[lower], side + "Shin", Primitives.Capsule(ShinRadius, 0.38f, 10, 2), new Vector3(0f, -0.18f, 0f), suit.White);
             Part(bones[lower], side + "KneePad", Primitives.Box(0.11f, 0.1f, 0.05f), new Vector3(0f, -0.02f, 0.075f), suit.Blue);
             var boot = Group(bones[foot], side + "Boot", Vector3.Zero);
             Part(boot, "Shaft", Primitives.Cylinder(0.085f, 0.14f, 10), new Vector3(0f, 0.04f, 0f), suit.Blue);

@@ -30,9 +30,9 @@ public static class PlayerBones
     public static readonly Vector3 SpineOffset = new(0f, 0.1f, 0f);
     public static readonly Vector3 ChestOffset = new(0f, 0.2f, 0f);
     public static readonly Vector3 HeadOffset = new(0f, 0.27f, 0f);
-    public static readonly Vector3 ShoulderOffset = new(0.27f, 0.15f, 0f);
-    public const float UpperArmLength = 0.28f;
-    public const float LowerArmLength = 0.27f;
+    public static readonly Vector3 ShoulderOffset = new(0.25f, 0.15f, 0f);
+    public const float UpperArmLength = 0.31f;
+    public const float LowerArmLength = 0.3f;
     public static readonly Vector3 HipJointOffset = new(0.1f, -0.06f, 0f);
     public const float UpperLegLength = 0.41f;
     public const float LowerLegLength = 0.38f;

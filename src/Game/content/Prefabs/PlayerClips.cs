@@ -26,27 +26,21 @@ public static class PlayerClips
     public const float FireLength = 0.22f;
     public const float DeathLength = 1.1f;
 
-    /// <summary>Relaxed arms: the right hand holds the gun low, pointing ahead; the left hand steadies it.</summary>
-    public static PlayerPose RelaxedArms() => new PlayerPose()
-        .Set(B.Chest, 0f, 12f)
-        .Set(B.Head, 0f, -12f)
-        .Set(B.RightUpperArm, -18f, -4f, 10f)
-        .Set(B.RightLowerArm, -72f, -28f)
-        .Set(B.RightHand, 10f)
-        .Set(B.LeftUpperArm, -38f, 28f, -8f)
-        .Set(B.LeftLowerArm, -62f, 22f)
-        .Set(B.LeftHand, 5f);
+    /// <summary>Relaxed arms: the right hand holds the gun low in front of the belly, pointing ahead and down; the left hand steadies it.</summary>
+    public static PlayerPose RelaxedArms() => PlayerArmPose.HoldGun(
+        new PlayerPose().Set(B.Chest, 0f, 8f).Set(B.Head, 0f, -8f),
+        rightWrist: new Vector3(0.07f, -0.14f, 0.32f),
+        gunForward: new Vector3(0f, -0.42f, 0.91f),
+        gunUp: new Vector3(0f, 0.91f, 0.42f),
+        rightElbow: new Vector3(1f, 0f, -0.2f),
+        leftElbow: new Vector3(-1f, 0f, 0.2f));
 
     /// <summary>Aiming arms: the gun at chest height straight ahead, the left shoulder forward like a shooter's stance.</summary>
-    public static PlayerPose AimArms() => new PlayerPose()
-        .Set(B.Chest, -2f, 20f)
-        .Set(B.Head, 2f, -22f)
-        .Set(B.RightUpperArm, -72f, -14f, 4f)
-        .Set(B.RightLowerArm, -16f, -18f)
-        .Set(B.RightHand, 4f)
-        .Set(B.LeftUpperArm, -66f, 36f, -4f)
-        .Set(B.LeftLowerArm, -38f, 24f)
-        .Set(B.LeftHand, 4f);
+    public static PlayerPose AimArms() => PlayerArmPose.HoldGun(
+        new PlayerPose().Set(B.Chest, -2f, 10f).Set(B.Head, 2f, -10f),
+        rightWrist: new Vector3(0.04f, 0.05f, 0.4f),
+        gunForward: Vector3.UnitZ,
+        gunUp: Vector3.UnitY);
 
     /// <summary>Standing legs, feet a little apart.</summary>
     public static PlayerPose StandingLegs(float breath) => new PlayerPose()
@@ -160,20 +154,9 @@ public static class PlayerClips
     private static float Twist(int quarter) => quarter switch { 0 => 6f, 2 => -6f, _ => 0f };
 
     /// <summary>A breath: chest and shoulders rise a little.</summary>
-    private static PlayerPose Breathe(PlayerPose arms)
-    {
-        var pose = arms.Copy();
-        var chest = arms.Turn(B.Chest);
-        return pose.Set(B.Chest, chest.X - 1.5f, chest.Y, chest.Z);
-    }
+    private static PlayerPose Breathe(PlayerPose arms) => arms.Copy().Add(B.Chest, -1.5f);
 
     /// <summary>The arms bob with the stride: a little lower over a carrying leg.</summary>
-    private static PlayerPose Bounce(PlayerPose arms, int quarter)
-    {
-        if (quarter % 2 == 0) return arms;
-        var pose = arms.Copy();
-        var right = arms.Turn(B.RightUpperArm);
-        var left = arms.Turn(B.LeftUpperArm);
-        return pose.Set(B.RightUpperArm, right.X + 3f, right.Y, right.Z).Set(B.LeftUpperArm, left.X + 3f, left.Y, left.Z);
-    }
+    private static PlayerPose Bounce(PlayerPose arms, int quarter) =>
+        quarter % 2 == 0 ? arms : arms.Copy().Add(B.RightUpperArm, 3f).Add(B.LeftUpperArm, 3f);
 }

@@ -1,26 +1,32 @@
 namespace Game.Content;
 
 /// <summary>
-/// One pose of the character: a turn for each bone as Euler angles in degrees away from its rest (identity)
-/// rotation, and the hips' height. Poses are combined by taking bones from one and overriding them with another,
-/// so that one set of legs serves relaxed and aiming arms alike.
+/// One pose of the character: a local rotation for each bone away from its rest (identity) rotation, and the
+/// hips' position. Poses are combined by taking bones from one and overriding them with another, so that one set
+/// of legs serves relaxed and aiming arms alike.
 /// </summary>
 public sealed class PlayerPose
 {
-    private readonly Dictionary<string, Vector3> _turns = new();
+    private readonly Dictionary<string, Quaternion> _turns = new();
 
     /// <summary>Position of the hips in the model's space.</summary>
     public Vector3 HipsPosition { get; private set; } = PlayerBones.HipsHeight;
 
-    /// <summary>The turn of <paramref name="bone"/> in degrees; zero when the pose leaves it at rest.</summary>
-    public Vector3 Turn(string bone) => _turns.TryGetValue(bone, out var e) ? e : Vector3.Zero;
+    /// <summary>The local rotation of <paramref name="bone"/>; the identity when the pose leaves it at rest.</summary>
+    public Quaternion Turn(string bone) => _turns.TryGetValue(bone, out var q) ? q : Quaternion.Identity;
 
-    public PlayerPose Set(string bone, float x, float y = 0f, float z = 0f)
+    /// <summary>Turns <paramref name="bone"/> by Euler angles in degrees (z, then x, then y); negative x swings a limb forward.</summary>
+    public PlayerPose Set(string bone, float x, float y = 0f, float z = 0f) => Set(bone, MathEx.Euler(x, y, z));
+
+    public PlayerPose Set(string bone, Quaternion rotation)
     {
         _ = PlayerBones.RestOffset(bone); // refuses a path that is not a bone
-        _turns[bone] = new Vector3(x, y, z);
+        _turns[bone] = Quaternion.Normalize(rotation);
         return this;
     }
+
+    /// <summary>Adds a turn by Euler angles in degrees in the parent's axes on top of the bone's turn in this pose.</summary>
+    public PlayerPose Add(string bone, float x, float y = 0f, float z = 0f) => Set(bone, MathEx.Euler(x, y, z) * Turn(bone));
 
     /// <summary>Raises or lowers the hips by <paramref name="dy"/> and shifts them by <paramref name="dz"/> from the rest height.</summary>
     public PlayerPose Hips(float dy, float dz = 0f)
@@ -47,13 +53,13 @@ public sealed class PlayerPose
     /// <summary>Keys every bone of the skeleton (rest where the pose sets nothing) and the hips' position at <paramref name="time"/>.</summary>
     public void Key(AnimationClipBuilder clip, float time)
     {
-        foreach (var bone in PlayerBones.All) clip.Euler(bone, time, Turn(bone));
+        foreach (var bone in PlayerBones.All) clip.Rotation(bone, time, Turn(bone));
         clip.Position(PlayerBones.Hips, time, HipsPosition);
     }
 
     /// <summary>Keys only the bones this pose sets, for a layer that moves part of the body.</summary>
     public void KeySetBones(AnimationClipBuilder clip, float time)
     {
-        foreach (var (bone, turn) in _turns) clip.Euler(bone, time, turn);
+        foreach (var (bone, turn) in _turns) clip.Rotation(bone, time, turn);
     }
 }

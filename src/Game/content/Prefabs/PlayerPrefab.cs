@@ -14,7 +14,7 @@ public sealed record PlayerParts(
     Animator Animator,
     Transform Guns,
     Transform HealthBarHolder,
-    Transform HealthBarFill,
+    WorldBarFill HealthBarFill,
     Transform LookAtTarget,
     IReadOnlyDictionary<string, Transform> Bones);
 
@@ -29,7 +29,7 @@ public sealed record PlayerParts(
 /// <item>"Guns" under the right hand: the weapon models go here as children, in the weapon list's order; it is
 /// empty until the weapons are built. A gun's forward is the hand's pointing direction.</item>
 /// <item>"HealthBar" above the head: the world health bar's holder, scaled 0 (hidden), holding a dark back and the
-/// fill "Fill", whose x scale from its left edge is the share of health.</item>
+/// fill "Fill", a <see cref="WorldBarFill"/> whose fill amount is the share of health.</item>
 /// <item>"LookAtTarget": the point the aim constraints aim at.</item>
 /// </list>
 /// </summary>
@@ -118,7 +118,7 @@ public static class PlayerPrefab
     }
 
     /// <summary>The world health bar: a holder scaled 0, facing the fixed-heading camera, with a back and a fill.</summary>
-    private static (Transform Holder, Transform Fill) HealthBar(Transform root)
+    private static (Transform Holder, WorldBarFill Fill) HealthBar(Transform root)
     {
         var holder = new GameObject("HealthBar").transform;
         holder.SetParent(root, false);
@@ -128,6 +128,6 @@ public static class PlayerPrefab
         PlayerBody.Part(holder, "Back", Primitives.Quad(0.8f, 0.12f), Vector3.Zero, new Material("HealthBarBack", HealthBarBack));
         var fill = PlayerBody.Group(holder, "Fill", new Vector3(-0.38f, 0f, -0.005f));
         PlayerBody.Part(fill, "Bar", Primitives.Quad(0.76f, 0.08f), new Vector3(0.38f, 0f, 0f), new Material("HealthBarFill", HealthBarColor));
-        return (holder, fill);
+        return (holder, fill.gameObject.AddComponent<WorldBarFill>());
     }
 }

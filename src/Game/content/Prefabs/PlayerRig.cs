@@ -11,18 +11,19 @@ public sealed record PlayerRigParts(
 
 /// <summary>
 /// Builds the aim rig under the model, applied in this order after the animation: the chest turns towards the
-/// look-at point (keeping the stance's twist), the head looks at it, the right arm points its forearm at it, then the
-/// two-bone constraints put the hands on the gun. The left hand's target rides on the right hand, so the left hand
+/// look-at point (keeping the stance's twist), the head looks at it, the right hand takes the gun's grip, the right
+/// forearm points the gun at the point, and the left hand takes the gun's other grip. The left hand's target rides on the right hand, so the left hand
 /// stays on the gun whatever the right arm does; the right hand's target also rides on the right hand, where a gun's
 /// grip pose is copied, and both elbows bend towards hints beside the chest.
 /// </summary>
 public static class PlayerRig
 {
     /// <summary>Where the left hand holds the gun, in the right hand's space: beside it and a little along the barrel.</summary>
-    public static readonly Vector3 LeftGripOffset = new(-0.075f, -0.05f, -0.01f);
+    public static readonly Vector3 LeftGripOffset = new(-0.07f, 0f, -0.03f);
 
-    public static readonly Vector3 LeftElbowHint = new(-0.5f, -0.3f, 0.05f);
-    public static readonly Vector3 RightElbowHint = new(0.5f, -0.3f, -0.1f);
+    // Far out to the sides, so the elbows bend outwards, clear of the chest.
+    public static readonly Vector3 LeftElbowHint = new(-0.8f, -0.15f, 0.3f);
+    public static readonly Vector3 RightElbowHint = new(0.8f, -0.15f, -0.1f);
 
     public static PlayerRigParts Build(Transform model, IReadOnlyDictionary<string, Transform> bones, Transform lookAtTarget)
     {
@@ -39,14 +40,15 @@ public static class PlayerRig
 
         // The chest keeps the stance's twist: its axis is the model's forward as the aiming chest sees it.
         var body = Aim(rigNode.transform, "BodyAim", chest, lookAtTarget,
-            Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(MathEx.Euler(aimArms.Turn(PlayerBones.Chest)))), 70f);
+            Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(aimArms.Turn(PlayerBones.Chest))), 100f);
         var head = Aim(rigNode.transform, "HeadAim", bones[PlayerBones.Head], lookAtTarget, Vector3.UnitZ, 80f);
-        // The upper arm turns so that the forearm, bent as in the aiming pose, points at the target.
-        var arm = Aim(rigNode.transform, "RightArmAim", bones[PlayerBones.RightUpperArm], lookAtTarget,
-            Vector3.Transform(-Vector3.UnitY, MathEx.Euler(aimArms.Turn(PlayerBones.RightLowerArm))), 120f);
-
         var rightIk = Limb(rigNode.transform, "RightHandIK", bones, PlayerBones.RightUpperArm, PlayerBones.RightLowerArm, PlayerBones.RightHand,
             Node(rightHand, "RightHandTarget", Vector3.Zero), Node(chest, "RightElbowHint", RightElbowHint));
+        // The forearm turns about the elbow, in front of the chest, so that the gun held as in the aiming pose points
+        // at the target; turning the whole arm at the shoulder would sweep it through the chest.
+        var arm = Aim(rigNode.transform, "RightArmAim", bones[PlayerBones.RightLowerArm], lookAtTarget,
+            Vector3.Transform(-Vector3.UnitY, aimArms.Turn(PlayerBones.RightHand)), 90f);
+
         var leftIk = Limb(rigNode.transform, "LeftHandIK", bones, PlayerBones.LeftUpperArm, PlayerBones.LeftLowerArm, PlayerBones.LeftHand,
             Node(rightHand, "LeftHandTarget", LeftGripOffset), Node(chest, "LeftElbowHint", LeftElbowHint));
         return new PlayerRigParts(rig, head, body, arm, leftIk, rightIk);

@@ -1,0 +1,86 @@
+using Game.Core;
+using Game.Player;
+
+namespace Game.Tests.Player;
+
+public class PlayerRefillZoneTests
+{
+    [Fact]
+    public void EnteringARefillZoneRefillsAmmunitionAndHealthAndAnnouncesItOncePerEntry()
+    {
+        using var s = new PlayerScene();
+        var ammo = new GameObject("Weapons").AddComponent<AmmoCounter>();
+        var health = s.Player.Root.AddComponent<HealthCounter>();
+        int announced = 0;
+        EventManager.OnAmmoReFill += () => announced++;
+        Zone(Tags.Reset, new Vector3(0f, 1f, 3f));
+
+        Walk(s, new Vector2(0f, 1f), 1.5f);
+        Assert.Equal((1, 1, 1), (ammo.Fills, health.Fills, announced));
+
+        s.World.AdvanceSeconds(1f);
+        Assert.Equal((1, 1, 1), (ammo.Fills, health.Fills, announced));
+
+        Walk(s, new Vector2(0f, -1f), 2f);
+        Walk(s, new Vector2(0f, 1f), 2f);
+        Assert.Equal((2, 2, 2), (ammo.Fills, health.Fills, announced));
+    }
+
+    [Fact]
+    public void AVolumeWithAnotherTagRefillsNothing()
+    {
+        using var s = new PlayerScene();
+        var ammo = new GameObject("Weapons").AddComponent<AmmoCounter>();
+        int announced = 0;
+        EventManager.OnAmmoReFill += () => announced++;
+        Zone(Tags.AmmoBox, new Vector3(0f, 1f, 3f));
+
+        Walk(s, new Vector2(0f, 1f), 1.5f);
+
+        Assert.Equal((0, 0), (ammo.Fills, announced));
+    }
+
+    [Fact]
+    public void WithoutWeaponsOrHealthTheZoneStillAnnouncesTheRefill()
+    {
+        using var s = new PlayerScene();
+        int announced = 0;
+        EventManager.OnAmmoReFill += () => announced++;
+        Zone(Tags.Reset, new Vector3(0f, 1f, 3f));
+
+        Walk(s, new Vector2(0f, 1f), 1.5f);
+
+        Assert.Equal(1, announced);
+    }
+
+    private static void Walk(PlayerScene s, Vector2 axis, float seconds)
+    {
+        s.Input.FeedMoveAxis(axis);
+        s.World.AdvanceSeconds(seconds);
+        s.Input.FeedMoveAxis(Vector2.Zero);
+        s.World.Step();
+    }
+
+    private static void Zone(string tag, Vector3 at)
+    {
+        var go = new GameObject("Zone") { tag = tag, layer = LayerMask.Trigger };
+        go.transform.position = at;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(2f, 2f, 2f);
+        box.isTrigger = true;
+    }
+
+    private sealed class AmmoCounter : Behaviour, IAmmoRefill
+    {
+        public int Fills { get; private set; }
+
+        public void FillAmmo() => Fills++;
+    }
+
+    private sealed class HealthCounter : Behaviour, IHealthRefill
+    {
+        public int Fills { get; private set; }
+
+        public void FillHealth() => Fills++;
+    }
+}

@@ -1,0 +1,133 @@
+using Engine.UI;
+using Game.Content;
+using Game.Core;
+using Game.Tests.Support;
+using Game.Weapons;
+
+namespace Game.Tests.Weapons;
+
+/// <summary>Damage numbers, the training dummy, the minigun's barrels and the shooting range.</summary>
+public class FeedbackTests
+{
+    [Theory]
+    [InlineData("en-US", 12.6f, "13")]
+    [InlineData("en-US", 999.4f, "999")]
+    [InlineData("en-US", 1000f, "1,000")]
+    [InlineData("en-US", 1234567f, "1,234,567")]
+    [InlineData("de-DE", 1000f, "1.000")]
+    public void DamageShowsAsAWholeNumberWithGroupSeparatorsOfThePlayersFormat(string culture, float damage, string shown)
+    {
+        using var _ = new CultureScope(culture);
+
+        Assert.Equal(shown, DamageText.Format(damage));
+    }
+
+    [Fact]
+    public void ADamageNumberPopsRisesFadesAndRemovesItsCopyAfterNineTenthsOfASecond()
+    {
+        var world = new TestWorld();
+        var bar = new GameObject("Bar").transform;
+        using var _ = new CultureScope("en-US");
+
+        var number = DamageText.Spawn(WeaponFeedbackPrefabs.DamageNumber(), bar, 1000f)!;
+        var root = number.transform.parent!.gameObject;
+        var start = root.transform.localPosition;
+        Assert.Equal("1,000", number.Label!.text);
+        Assert.InRange(start.X, -0.3f, 0.3f);
+        Assert.InRange(start.Y, 0.2f, 0.45f);
+
+        world.Step(); // it starts when first shown
+        world.AdvanceSeconds(0.2f);
+        Assert.InRange(number.transform.localScale.X, 1.5f, 2f);
+        world.AdvanceSeconds(0.2f);
+        Assert.Equal(1f, number.transform.localScale.X, 3);
+        world.AdvanceSeconds(0.45f);
+        Assert.True(root);
+        Assert.InRange(number.Label.color.a, 0f, 0.2f);
+        world.AdvanceSeconds(0.1f);
+
+        Assert.False(root);
+        Assert.Equal(0, bar.childCount);
+    }
+
+    [Fact]
+    public void TheDummyFlashesTakesDamageGoesDownTellingTheTargetingAndStandsUpWhole()
+    {
+        var scene = new WeaponScene();
+        var dummy = WeaponsSceneSetup.AddTrainingArea(Object.FindObjectOfType<WeaponManager>()!.gameObject.Scene!, new Vector3(0, 0, 2.5f))[1];
+        var material = dummy._renderers[0].material!;
+        var colour = material.color;
+        int deaths = 0;
+        EventManager.OnEnemyDead += () => deaths++;
+
+        dummy.Hit(120f);
+        Assert.Equal(Color.red, material.color);
+        Assert.Equal(0.6f, ((Image)dummy._healthBar!).fillAmount, 4);
+        Assert.Single(dummy._damageTextParent!.GetComponentsInChildren<DamageText>());
+        scene.AdvanceSeconds(TrainingDummy.FlashTime);
+        Assert.Equal(colour, material.color);
+
+        dummy.Hit(200f);
+        Assert.True(dummy.IsDown);
+        Assert.Equal(1, deaths);
+        Assert.False(dummy._collider!.enabled);
+        dummy.Hit(50f);
+        Assert.Equal(0f, dummy.Health);
+
+        scene.AdvanceSeconds(dummy.resetDelay);
+        Assert.False(dummy.IsDown);
+        Assert.Equal(dummy.maxHealth, dummy.Health);
+        Assert.True(dummy._collider.enabled);
+    }
+
+    [Fact]
+    public void TheCharacterShootsTheNearestDummyDownTurnsToAnotherAndTakesItBackOnceItStandsUp()
+    {
+        var scene = new WeaponScene("Minigun");
+        var dummies = WeaponsSceneSetup.AddTrainingArea(scene.Player.Scene!, new Vector3(0, 0, 2.5f));
+        var middle = dummies[1];
+
+        Assert.True(scene.RunUntil(() => middle.IsDown, 60 * 10), "the dummy was never shot down");
+        Assert.NotSame(middle.transform, scene.Controller.target);
+        Assert.False(middle.IsSelected);
+        Assert.True(scene.RunUntil(() => scene.Controller.target == middle.transform, 60 * 5));
+        Assert.True(middle.IsSelected);
+    }
+
+    [Fact]
+    public void TheMinigunsBarrelsSpinOnceTheAimSettlesAndStopWhereTheyAre()
+    {
+        var scene = new WeaponScene("Minigun");
+        var rotator = scene.Controller.CurrentGun!.GetComponentInChildren<MinigunRotator>()!;
+        scene.AddTarget(new Vector3(0, 0, 2.5f));
+
+        Assert.False(rotator.IsRotating);
+        scene.StepUntilFiring();
+        Assert.True(rotator.IsRotating);
+        var before = rotator.transform.localRotation;
+        scene.Step(5);
+        Assert.NotEqual(before, rotator.transform.localRotation);
+
+        EventManager.RaiseOnPlayerStopFire();
+        var stopped = rotator.transform.localRotation;
+        scene.Step(5);
+        Assert.False(rotator.IsRotating);
+        Assert.Equal(stopped, rotator.transform.localRotation);
+    }
+
+    [Fact]
+    public void TheShootingRangeStartsFiringAtTheMiddleDummy()
+    {
+        EventManager.Reset();
+        var world = new TestWorld();
+        world.WithScenes(WeaponsRangeScene.Definition).Load(0);
+
+        world.AdvanceSeconds(1.5f);
+
+        var dummies = Object.FindObjectsOfType<TrainingDummy>();
+        Assert.Equal(3, dummies.Length);
+        Assert.Contains(dummies, d => d.Health < d.maxHealth);
+        Assert.NotNull(Object.FindObjectOfType<PlayerWeaponController>()!.target);
+        Assert.Equal("Pistol", WeaponManager.Instance!.CurrentWeaponSO!.weaponName);
+    }
+}
