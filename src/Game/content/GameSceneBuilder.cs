@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Content.Data;
 using Game.Content.Floors;
 using Game.Core;
@@ -11,8 +12,9 @@ namespace Game.Content;
 /// <summary>
 /// Builds the game scene, one method per group of objects. Objects wake in creation order once the whole scene is
 /// built, so managers that others read in their own Awake are created first (the time manager before everything).
-/// After the managers and panels come the world: the data, the lighting, the floors from their maps, the character
-/// at the roof's start marker, and the camera rig (the intro camera shown, the gameplay camera waiting).
+/// After the managers and the screen canvas come the world: the data, the lighting, the floors from their maps, the
+/// character at the roof's start marker (inside the refill zone) steered by the joystick, and the camera rig (the
+/// intro camera shown, the gameplay camera waiting).
 /// </summary>
 public sealed class GameSceneBuilder
 {
@@ -29,6 +31,7 @@ public sealed class GameSceneBuilder
     private EX_GameManager? _gameManager;
     private EX_UIManager? _uiManager;
     private EX_CameraManager? _cameraManager;
+    private MobileJoystick? _joystick;
 
     /// <summary>The floors built for the scene, top down.</summary>
     public Tower? Tower { get; private set; }
@@ -59,11 +62,18 @@ public sealed class GameSceneBuilder
         _cameraManager = Manager<EX_CameraManager>();
     }
 
-    /// <summary>The end-of-level panels and the confetti, hidden until a win or a loss shows them.</summary>
+    /// <summary>
+    /// The screen canvas: first the joystick, whose full-screen zone lies behind every later widget, then the
+    /// end-of-level panels and the confetti, hidden until a win or a loss shows them.
+    /// </summary>
     private void BuildPanels()
     {
         var ui = _uiManager!;
-        var canvas = new GameObject("Canvas").transform;
+        var canvasObject = new GameObject("Canvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>();
+        var canvas = canvasObject.transform;
+        _joystick = PlayerJoystickPrefab.Build(canvas);
         ui.playUi = Child(canvas, "PlayUI", shown: true);
         ui.levelCompletePanel = Child(canvas, "LevelCompletePanel", shown: false);
         ui.gameOverPanel = Child(canvas, "GameOverPanel", shown: false);
@@ -77,7 +87,7 @@ public sealed class GameSceneBuilder
         StageSetBuilder.AddLighting();
         Tower = Tower.Build(Tower.MapsDirectory, data);
         BuildFloorVisibility(Tower);
-        Player = BuildPlayer(Tower.PlayerStart!.position);
+        Player = PlayerPrefab.Build(_joystick, Tower.PlayerStart!.position);
         BuildCameraRig(Player.Root.transform);
     }
 
@@ -87,16 +97,6 @@ public sealed class GameSceneBuilder
         var hider = new GameObject("FloorVisibility").AddComponent<UpperFloorHider>();
         hider._floors = new List<GameObject>(tower.Roots);
         hider._floorGrounds = new List<Transform>(tower.GroundLevels);
-    }
-
-    /// <summary>
-    /// The character at <paramref name="start"/> (inside the roof's refill zone), steered by a joystick. The joystick
-    /// here reads the movement keys and the gamepad; its on-screen ring and zone come with the HUD.
-    /// </summary>
-    private static PlayerParts BuildPlayer(Vector3 start)
-    {
-        var joystick = new GameObject("MobileJoystick").AddComponent<MobileJoystick>();
-        return PlayerPrefab.Build(joystick, start);
     }
 
     /// <summary>
