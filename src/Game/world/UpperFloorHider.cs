@@ -24,9 +24,6 @@ public sealed class UpperFloorHider : Behaviour
     private float _lastY = float.NaN;
     private int _current = -1;
 
-    /// <summary>Index of the floor the character was last found on; -1 before the first look.</summary>
-    public int CurrentIndex => _current;
-
     protected internal override void LateUpdate()
     {
         var player = DPManager.Instance?.Player;

@@ -49,8 +49,6 @@ public sealed class FloorGrid
 
     public string KindAt(int row, int column) => EntryAt(row, column)?.Kind ?? FloorKinds.Void;
 
-    public string KindAt((int Row, int Column) t) => KindAt(t.Row, t.Column);
-
     /// <summary>A full-height structure: wall or lamp.</summary>
     public bool IsWall(int row, int column) => KindAt(row, column) is FloorKinds.Wall or FloorKinds.Lamp;
 

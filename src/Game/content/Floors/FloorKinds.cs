@@ -63,12 +63,31 @@ public static class FloorKinds
         "sell", "gun", "suit", "engineer", "blackmarket",
     };
 
+    /// <summary>How a low block may look; the first is the default.</summary>
+    public static readonly string[] LowLooks = { "block", "machine", "solar", "planter" };
+
     private static readonly Dictionary<string, (int Required, int Max)> s_arguments = new(StringComparer.Ordinal)
     {
-        [Floor] = (0, 0), [Void] = (0, 0), [Wall] = (0, 1), [Low] = (0, 2), [Lamp] = (0, 1), [Pillar] = (0, 1),
-        [Crate] = (0, 0), [Barrel] = (0, 0), [Bed] = (0, 0), [Console] = (0, 1), [Stairs] = (1, 2),
-        [Refill] = (0, 0), [AmmoBox] = (0, 0), [Start] = (0, 0), [Station] = (1, 2), [Elevator] = (1, 2),
-        [Giver] = (1, 2), [Spawn] = (1, 1), [Trigger] = (1, 1), [Barrier] = (1, 1),
+        [Floor] = (0, 0),
+        [Void] = (0, 0),
+        [Wall] = (0, 1),
+        [Low] = (0, 2),
+        [Lamp] = (0, 1),
+        [Pillar] = (0, 1),
+        [Crate] = (0, 0),
+        [Barrel] = (0, 0),
+        [Bed] = (0, 0),
+        [Console] = (0, 1),
+        [Stairs] = (1, 2),
+        [Refill] = (0, 0),
+        [AmmoBox] = (0, 0),
+        [Start] = (0, 0),
+        [Station] = (1, 2),
+        [Elevator] = (1, 2),
+        [Giver] = (1, 2),
+        [Spawn] = (1, 1),
+        [Trigger] = (1, 1),
+        [Barrier] = (1, 1),
     };
 
     /// <summary>
@@ -145,9 +164,6 @@ public static class FloorKinds
             throw Problem(file, e, $"unknown look '{look}' (known: {string.Join(", ", LowLooks)})");
         return look;
     }
-
-    /// <summary>How a low block may look; the first is the default.</summary>
-    public static readonly string[] LowLooks = { "block", "machine", "solar", "planter" };
 
     internal static ContentException Problem(string file, LegendEntry e, string problem) =>
         ContentException.In(file, $"legend '{e.Symbol}'", problem);

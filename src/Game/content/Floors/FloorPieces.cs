@@ -1,3 +1,5 @@
+using Game.Floors;
+
 namespace Game.Content.Floors;
 
 /// <summary>
@@ -47,7 +49,7 @@ internal sealed class FloorPieces
 
     public MeshBatch WarmLights { get; } = new();
 
-    public List<Game.Floors.FloorMarker> Markers { get; } = new();
+    public List<FloorMarker> Markers { get; } = new();
 
     /// <summary>The rectangles the refill zones cover.</summary>
     public List<TileRect> RefillZones { get; } = new();
@@ -85,11 +87,11 @@ internal sealed class FloorPieces
     }
 
     /// <summary>A marker object recording what a later part of the game places there, with the legend's arguments.</summary>
-    public Game.Floors.FloorMarker Marker(string name, LegendEntry entry, Vector3 position, Facing facing, GameObject? existing = null)
+    public FloorMarker Marker(string name, LegendEntry entry, Vector3 position, Facing facing, GameObject? existing = null)
     {
         var go = existing ?? Child(name, position);
         go.transform.localRotation = facing.Rotation();
-        var marker = go.AddComponent<Game.Floors.FloorMarker>();
+        var marker = go.AddComponent<FloorMarker>();
         marker.kind = entry.Kind;
         marker.arguments = new List<string>(entry.Arguments);
         Markers.Add(marker);

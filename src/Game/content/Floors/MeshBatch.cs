@@ -11,15 +11,10 @@ internal sealed class MeshBatch
 
     private readonly List<MeshPart> _parts = new();
 
-    public int Count => _parts.Count;
-
     /// <summary>A box of <paramref name="size"/> centred at <paramref name="center"/>.</summary>
     public void Box(Vector3 center, Vector3 size, Color color) => _parts.Add(new MeshPart(s_unitBox, center, Quaternion.Identity, size, color));
 
     public void Box(Vector3 center, Vector3 size, Quaternion rotation, Color color) => _parts.Add(new MeshPart(s_unitBox, center, rotation, size, color));
-
-    /// <summary>A box given by its lower and upper corners (axis-aligned).</summary>
-    public void BoxBetween(Vector3 min, Vector3 max, Color color) => Box((min + max) * 0.5f, max - min, color);
 
     /// <summary>An upright cylinder of <paramref name="radius"/> and <paramref name="height"/> centred at <paramref name="center"/>.</summary>
     public void Cylinder(Vector3 center, float radius, float height, Color color, Quaternion? rotation = null) =>
