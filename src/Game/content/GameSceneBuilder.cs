@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Content.Data;
 using Game.Content.Floors;
 using Game.Core;
@@ -23,12 +24,17 @@ public sealed class GameSceneBuilder
     public static readonly Vector3 IntroPosition = new(12f, 15f, -10f);
     public static readonly Vector3 IntroLookAt = new(-1f, 0f, 12f);
 
+    /// <summary>Where the training dummies stand: on the open plaza, a short walk up from the start.</summary>
+    public static readonly Vector3 TrainingAreaOffset = new(0f, 0f, 12f);
+
     // The data is read once per run of the game (a world): weapon records change in play and must keep doing so.
     private static PerWorld<GameData> s_data;
 
     private EX_GameManager? _gameManager;
     private EX_UIManager? _uiManager;
     private EX_CameraManager? _cameraManager;
+    private Transform? _hud;
+    private MobileJoystick? _joystick;
 
     /// <summary>The floors built for the scene, top down.</summary>
     public Tower? Tower { get; private set; }
@@ -44,7 +50,7 @@ public sealed class GameSceneBuilder
         ArgumentNullException.ThrowIfNull(scene);
         BuildManagers();
         BuildPanels();
-        BuildWorld();
+        BuildWorld(scene);
     }
 
     private void BuildManagers()
@@ -63,21 +69,31 @@ public sealed class GameSceneBuilder
     private void BuildPanels()
     {
         var ui = _uiManager!;
-        var canvas = new GameObject("Canvas").transform;
+        var hud = new GameObject("Canvas");
+        hud.AddComponent<RectTransform>();
+        hud.AddComponent<Canvas>().sortingOrder = 1;
+        var canvas = _hud = hud.transform;
+        // First on the canvas, so the joystick's zone lies behind every other widget of the HUD.
+        _joystick = PlayerJoystickPrefab.Build(canvas);
         ui.playUi = Child(canvas, "PlayUI", shown: true);
         ui.levelCompletePanel = Child(canvas, "LevelCompletePanel", shown: false);
         ui.gameOverPanel = Child(canvas, "GameOverPanel", shown: false);
         ui.confetti = Child(canvas, "Confetti", shown: false);
     }
 
-    private void BuildWorld()
+    private void BuildWorld(Scene scene)
     {
         var data = Data;
         _gameManager!.itemlist = new List<ItemSO>(data.Items);
         StageSetBuilder.AddLighting();
+        var effects = EffectsSceneSetup.AddToScene();
+        var weapons = WeaponsSceneSetup.AddToScene(data.Weapons, effects.Pool, _gameManager, _hud);
         Tower = Tower.Build(Tower.MapsDirectory, data);
         BuildFloorVisibility(Tower);
-        Player = BuildPlayer(Tower.PlayerStart!.position);
+        var start = Tower.PlayerStart!.position;
+        Player = PlayerPrefab.Build(_joystick, start);
+        WeaponsSceneSetup.ArmPlayer(Player.Root, Player.Guns, weapons);
+        WeaponsSceneSetup.AddTrainingArea(scene, start + TrainingAreaOffset);
         BuildCameraRig(Player.Root.transform);
     }
 
@@ -87,16 +103,6 @@ public sealed class GameSceneBuilder
         var hider = new GameObject("FloorVisibility").AddComponent<UpperFloorHider>();
         hider._floors = new List<GameObject>(tower.Roots);
         hider._floorGrounds = new List<Transform>(tower.GroundLevels);
-    }
-
-    /// <summary>
-    /// The character at <paramref name="start"/> (inside the roof's refill zone), steered by a joystick. The joystick
-    /// here reads the movement keys and the gamepad; its on-screen ring and zone come with the HUD.
-    /// </summary>
-    private static PlayerParts BuildPlayer(Vector3 start)
-    {
-        var joystick = new GameObject("MobileJoystick").AddComponent<MobileJoystick>();
-        return PlayerPrefab.Build(joystick, start);
     }
 
     /// <summary>
@@ -125,6 +131,7 @@ public sealed class GameSceneBuilder
         gameplay.damping = FollowDamping;
         gameplay.transform.SetPositionAndRotation(player.position + gameplay.followOffset, MathEx.Euler(StageSetBuilder.CameraPitch, 0f, 0f));
         gameplay.gameObject.SetActive(false);
+        WeaponsSceneSetup.AddCameraShake(gameplay);
 
         var manager = _cameraManager!;
         manager.CameraPositions = new List<Transform> { intro.transform, gameplay.transform };
