@@ -12,8 +12,9 @@ namespace Game.Content;
 /// <summary>
 /// Builds the game scene, one method per group of objects. Objects wake in creation order once the whole scene is
 /// built, so managers that others read in their own Awake are created first (the time manager before everything).
-/// After the managers and panels come the world: the data, the lighting, the floors from their maps, the character
-/// at the roof's start marker, and the camera rig (the intro camera shown, the gameplay camera waiting).
+/// After the managers and the screen canvas come the world: the data, the lighting, the floors from their maps, the
+/// character at the roof's start marker (inside the refill zone) steered by the joystick, and the camera rig (the
+/// intro camera shown, the gameplay camera waiting).
 /// </summary>
 public sealed class GameSceneBuilder
 {
@@ -65,7 +66,10 @@ public sealed class GameSceneBuilder
         _cameraManager = Manager<EX_CameraManager>();
     }
 
-    /// <summary>The end-of-level panels and the confetti, hidden until a win or a loss shows them.</summary>
+    /// <summary>
+    /// The screen canvas: first the joystick, whose full-screen zone lies behind every later widget, then the
+    /// end-of-level panels and the confetti, hidden until a win or a loss shows them.
+    /// </summary>
     private void BuildPanels()
     {
         var ui = _uiManager!;

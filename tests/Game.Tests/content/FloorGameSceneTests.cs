@@ -62,4 +62,39 @@ public class FloorGameSceneTests : IDisposable
         _world.Step(3);
         Assert.True(roof.activeSelf);
     }
+
+    [Fact]
+    public void TheCharacterWalksFromTheLobbyDownTheStairsToFloor100AndBackUp()
+    {
+        Assert.True(_world.RunUntil(() => EX_GameManager.Instance!.state == STATE.Play, 60 * 5));
+        var player = DPManager.Instance!.Player!;
+        var roof = Find("Floor101");
+
+        // Round the plaza's planters, then straight down the flight, which climbs south at x 1.
+        WalkThrough(player, new Vector3(-6f, 0f, 2f), new Vector3(-6f, 0f, 31f), new Vector3(1f, 0f, 31f), new Vector3(1f, 0f, 54f));
+        Assert.Equal(-12f, player.position.Y, 1);
+        Assert.False(roof.activeSelf);
+
+        WalkThrough(player, new Vector3(1f, 0f, 30f));
+        Assert.Equal(0f, player.position.Y, 1);
+        Assert.True(roof.activeSelf);
+    }
+
+    /// <summary>Steers with the movement keys' axis toward each point in turn (on the ground plane) until within reach.</summary>
+    private void WalkThrough(Transform player, params Vector3[] points)
+    {
+        foreach (var point in points)
+        {
+            bool reached = _world.RunUntil(() =>
+            {
+                var to = new Vector2(point.X - player.position.X, point.Z - player.position.Z);
+                if (to.Length() < 0.25f) return true;
+                _world.Input.FeedMoveAxis(Vector2.Normalize(to));
+                return false;
+            }, 60 * 30);
+            Assert.True(reached, $"stuck at {player.position} on the way to {point}");
+        }
+        _world.Input.FeedMoveAxis(Vector2.Zero);
+        _world.Step(2);
+    }
 }
