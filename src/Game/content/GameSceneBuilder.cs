@@ -112,7 +112,7 @@ public sealed class GameSceneBuilder
     /// <summary>
     /// The real camera (with the brain that places it at the live virtual camera) and the opening sequence's
     /// cameras: [0] the intro shot of the roof, shown at start; [1] the gameplay camera, which follows the character
-    /// from behind and above at the fixed heading and waits switched off until the sequence shows it.
+    /// from behind and above at the fixed heading, carries the shake, and waits switched off until the sequence shows it.
     /// </summary>
     private void BuildCameraRig(Transform player)
     {

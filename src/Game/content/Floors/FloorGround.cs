@@ -29,8 +29,18 @@ internal static class FloorGround
             for (int c = 0; c < grid.Columns; c++)
             {
                 if (grid.HasGround(r, c)) Facade(p, r, c);
-                if (grid.IsOpen(r, c) && !grid.IsRamp(r, c)) Plate(p, r, c, deck);
+                // The refill zone's deck takes a hint of teal: the safe ground of the floor.
+                if (grid.IsOpen(r, c) && !grid.IsRamp(r, c)) Plate(p, r, c, InRefillZone(p, r, c) ? SafeDeck(deck) : deck);
             }
+    }
+
+    private static Color SafeDeck(Color deck) => Color.LerpUnclamped(deck, FloorPalette.Strip, 0.07f);
+
+    private static bool InRefillZone(FloorPieces p, int r, int c)
+    {
+        foreach (var rect in p.RefillZones)
+            if (rect.Contains(r, c)) return true;
+        return false;
     }
 
     private static void Plate(FloorPieces p, int r, int c, Color deck)

@@ -12,6 +12,8 @@ internal sealed class FloorPieces
         Root = root;
         Number = number;
         Ground = Group("Ground", Tags.Ground, LayerMask.Obstacle);
+        foreach (var e in grid.Map.Legend.Values)
+            if (e.Kind == FloorKinds.Refill) RefillZones.AddRange(TileRegions.Connected(grid.Map, e.Symbol));
         Structure = Group("Structure", Tags.Obstacle, LayerMask.Obstacle);
         Props = Group("Props", Tags.Obstacle, LayerMask.Obstacle);
     }
@@ -46,6 +48,9 @@ internal sealed class FloorPieces
     public MeshBatch WarmLights { get; } = new();
 
     public List<Game.Floors.FloorMarker> Markers { get; } = new();
+
+    /// <summary>The rectangles the refill zones cover.</summary>
+    public List<TileRect> RefillZones { get; } = new();
 
     /// <summary>A solid box collider of <paramref name="size"/> at <paramref name="center"/> (floor space) on <paramref name="holder"/>.</summary>
     public static BoxCollider Solid(GameObject holder, Vector3 center, Vector3 size)
