@@ -25,12 +25,16 @@ public sealed class GameSceneBuilder
     public static readonly Vector3 IntroPosition = new(12f, 15f, -10f);
     public static readonly Vector3 IntroLookAt = new(-1f, 0f, 12f);
 
+    /// <summary>Where the training dummies stand: on the open plaza, a short walk up from the start.</summary>
+    public static readonly Vector3 TrainingAreaOffset = new(0f, 0f, 12f);
+
     // The data is read once per run of the game (a world): weapon records change in play and must keep doing so.
     private static PerWorld<GameData> s_data;
 
     private EX_GameManager? _gameManager;
     private EX_UIManager? _uiManager;
     private EX_CameraManager? _cameraManager;
+    private Transform? _hud;
     private MobileJoystick? _joystick;
 
     /// <summary>The floors built for the scene, top down.</summary>
@@ -47,7 +51,7 @@ public sealed class GameSceneBuilder
         ArgumentNullException.ThrowIfNull(scene);
         BuildManagers();
         BuildPanels();
-        BuildWorld();
+        BuildWorld(scene);
     }
 
     private void BuildManagers()
@@ -69,10 +73,11 @@ public sealed class GameSceneBuilder
     private void BuildPanels()
     {
         var ui = _uiManager!;
-        var canvasObject = new GameObject("Canvas");
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>();
-        var canvas = canvasObject.transform;
+        var hud = new GameObject("Canvas");
+        hud.AddComponent<RectTransform>();
+        hud.AddComponent<Canvas>().sortingOrder = 1;
+        var canvas = _hud = hud.transform;
+        // First on the canvas, so the joystick's zone lies behind every other widget of the HUD.
         _joystick = PlayerJoystickPrefab.Build(canvas);
         ui.playUi = Child(canvas, "PlayUI", shown: true);
         ui.levelCompletePanel = Child(canvas, "LevelCompletePanel", shown: false);
@@ -80,14 +85,19 @@ public sealed class GameSceneBuilder
         ui.confetti = Child(canvas, "Confetti", shown: false);
     }
 
-    private void BuildWorld()
+    private void BuildWorld(Scene scene)
     {
         var data = Data;
         _gameManager!.itemlist = new List<ItemSO>(data.Items);
         StageSetBuilder.AddLighting();
+        var effects = EffectsSceneSetup.AddToScene();
+        var weapons = WeaponsSceneSetup.AddToScene(data.Weapons, effects.Pool, _gameManager, _hud);
         Tower = Tower.Build(Tower.MapsDirectory, data);
         BuildFloorVisibility(Tower);
-        Player = PlayerPrefab.Build(_joystick, Tower.PlayerStart!.position);
+        var start = Tower.PlayerStart!.position;
+        Player = PlayerPrefab.Build(_joystick, start);
+        WeaponsSceneSetup.ArmPlayer(Player.Root, Player.Guns, weapons);
+        WeaponsSceneSetup.AddTrainingArea(scene, start + TrainingAreaOffset);
         BuildCameraRig(Player.Root.transform);
     }
 
