@@ -16,16 +16,17 @@ namespace Desktop.Rendering;
 public sealed class CanvasPass : IDisposable
 {
     private readonly TextPainter _text;
-    private readonly UiTextures _textures;
+    private readonly SpriteTextures _textures;
     private readonly UiShader _shader = new();
     private readonly UiDrawList _list = new();
     private readonly List<UiVertex> _vertices = new();
     private Engine.UI.Rect? _scissor;
 
-    public CanvasPass(TextPainter text, string contentDir)
+    /// <param name="textures">Shared with the sprite pass, so each picture is uploaded once.</param>
+    public CanvasPass(TextPainter text, SpriteTextures textures)
     {
         _text = text;
-        _textures = new UiTextures(contentDir);
+        _textures = textures;
     }
 
     public void Draw(Engine.World world)
@@ -60,7 +61,6 @@ public sealed class CanvasPass : IDisposable
 
     public void Dispose()
     {
-        _textures.Dispose();
         _shader.Dispose();
     }
 

@@ -35,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
         _sprites = new SpritePass(_spriteTextures);
         _transparent = new TransparentPass(_painter);
         Text = new TextPainter(fonts);
-        _canvas = new CanvasPass(Text, contentDir);
+        _canvas = new CanvasPass(Text, _spriteTextures);
         Banner = new BannerOverlay(Text);
         if (!OutlinePass.Supported) Console.Error.WriteLine("warning: the depth test cannot be reversed here; outlined models show no silhouette");
     }

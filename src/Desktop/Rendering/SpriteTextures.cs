@@ -4,8 +4,10 @@ using static Raylib_cs.Raylib;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// GPU textures of sprites: a file is loaded from the content folder once; pixels made by code are uploaded again
-/// when the sprite's version changes. A file that cannot be loaded is reported once and drawn as plain colour.
+/// GPU textures of the pictures that sprites and UI images show: a file is loaded from the content folder once;
+/// pixels made by code are uploaded again only when the sprite's version changes. Textures get mipmaps, so an icon
+/// painted at 128 pixels stays smooth when shown at 32. A file that cannot be loaded is reported once and drawn as
+/// plain colour.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
@@ -51,7 +53,10 @@ public sealed unsafe class SpriteTextures : IDisposable
                 texture = LoadTextureFromImage(image);
             }
         }
-        if (texture.Id != 0) SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (texture.Id == 0) return texture;
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 }
