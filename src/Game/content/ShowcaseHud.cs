@@ -21,11 +21,13 @@ internal static class ShowcaseHud
         Backdrop(canvas.transform, "Legend Panel", new Vector2(20, -1016), new Vector2(960, 48));
         var title = Label(canvas.transform, "Title", "Renderer showcase", new Vector2(40, -30), new Vector2(1200, 80), 60, FontStyle.Bold);
         title.outlineWidth = 3;
-        var line = Label(canvas.transform, "Subtitle", "soft shadows  ·  fog  ·  see-through shield  ·  particles  ·  outlines through walls  ·  sprites",
+        var line = Label(canvas.transform, "Subtitle", "soft shadows  ·  fog  ·  see-through shield  ·  particles  ·  outlines through walls  ·  sprites  ·  widgets",
             new Vector2(44, -104), new Vector2(1800, 44), 30, FontStyle.Normal);
         line.color = ShowcaseScene.PlayerOutline;
         Label(canvas.transform, "Legend", "teal and red silhouettes: the player and a zombie behind the partition", new Vector2(44, -1024), new Vector2(920, 34), 24, FontStyle.Normal)
             .color = Caption;
+
+        UiShowcase.AddControls(canvas.transform, 1460, 16);
 
         WorldBar(ShowcaseScene.OpenWalkerFeet + new Vector3(0f, 2.3f, 0f), cameraRotation, "Walker  140 / 200", 0.7f);
         WorldLabel(ShowcaseScene.ShieldedConsole + new Vector3(0f, 1.75f, 0f), cameraRotation, "Station shield");

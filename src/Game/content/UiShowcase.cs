@@ -39,15 +39,7 @@ public static partial class UiShowcase
     private static void WidgetPanel(RectTransform panel)
     {
         Caption(panel, "Buttons", 28, 80);
-        var states = new[] { ("Normal", 0), ("Pressed", 1), ("Disabled", 2) };
-        foreach (var (label, index) in states)
-        {
-            var button = MakeButton(panel, label, 28 + index * 172, 122, 160, 68);
-            if (index == 1) button.OnPointerDown(new PointerEventData());
-            if (index != 2) continue;
-            button.interactable = false;
-            button.GetComponentInChildren<Text>(includeInactive: true)!.color = new Color(0.72f, 0.76f, 0.8f);
-        }
+        ButtonStates(panel, 28, 122, 160, 68, 172);
 
         Caption(panel, "Slider", 28, 222);
         var value = Label(panel, "Slider Value", "60 %", 400, 216, 130, 40, 30, TextAnchor.UpperRight, FontStyle.Bold);
@@ -110,9 +102,43 @@ public static partial class UiShowcase
         Label(panel, "Cooldown Caption", "Reload 65 %", x + 5, y + 176, 240, 36, 24, TextAnchor.UpperCenter);
     }
 
+    /// <summary>
+    /// A compact panel of the interactive widgets — a button in each state, a slider and a scrolled list — for scenes
+    /// that show the UI beside something else (the renderer showcase). Position and size in reference pixels from the
+    /// top-left corner.
+    /// </summary>
+    public static void AddControls(Transform canvas, float x, float y)
+    {
+        var panel = Panel(canvas, "Controls", x, y, 440, 336);
+        ButtonStates(panel, 20, 74, 124, 56, 134);
+        var slider = MakeSlider(panel, 20, 152, 400, 30);
+        slider.value = 0.6f;
+        var (scroll, content) = MakeScrollList(panel, 20, 196, 400, 124);
+        FillList(scroll, content);
+    }
+
+    /// <summary>Three buttons side by side: normal, held down, and switched off.</summary>
+    private static void ButtonStates(RectTransform panel, float x, float y, float width, float height, float step)
+    {
+        var states = new[] { ("Normal", 0), ("Pressed", 1), ("Disabled", 2) };
+        foreach (var (label, index) in states)
+        {
+            var button = MakeButton(panel, label, x + index * step, y, width, height);
+            if (index == 1) button.OnPointerDown(new PointerEventData());
+            if (index != 2) continue;
+            button.interactable = false;
+            button.GetComponentInChildren<Text>(includeInactive: true)!.color = new Color(0.72f, 0.76f, 0.8f);
+        }
+    }
+
     private static void ListPanel(RectTransform panel)
     {
         var (scroll, content) = MakeScrollList(panel, 20, 76, 480, 424);
+        FillList(scroll, content);
+    }
+
+    private static void FillList(ScrollRect scroll, RectTransform content)
+    {
         string[] items = { "BoltNuts", "DnaGreen", "DnaBlue", "DnaRed", "AcidGland", "ScrapMetal", "GoldChip" };
         string[] names = { "Bolts & Nuts", "Green DNA", "Blue DNA", "Red DNA", "Acid Gland", "Scrap Metal", "Gold Chip" };
         for (int i = 0; i < ListRows; i++)
