@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Weapons;
+using static Game.Content.UiParts;
 
 namespace Game.Content;
 
@@ -74,22 +75,5 @@ public static class WeaponShopSlotsPrefab
         controller._tutorialHand = hand.gameObject;
         slot.SetActive(true);
         return controller;
-    }
-
-    private static GameObject Ui(Transform parent, string name)
-    {
-        var go = new GameObject(name) { layer = LayerMask.UI };
-        go.transform.SetParent(parent, false);
-        return go;
-    }
-
-    private static Image Picture(Transform parent, string name, Vector2 offset, Vector2 size, Color color)
-    {
-        var go = Ui(parent, name);
-        go.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), offset, size);
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
     }
 }
