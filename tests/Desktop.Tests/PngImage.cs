@@ -33,6 +33,32 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>Mean colour of a rectangle of pixels (x from the left, y from the top).</summary>
+    public (int R, int G, int B) Average(int x0, int y0, int w, int h)
+    {
+        long r = 0, g = 0, b = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+            {
+                var p = this[x, y];
+                r += p.R;
+                g += p.G;
+                b += p.B;
+            }
+        int n = w * h;
+        return ((int)(r / n), (int)(g / n), (int)(b / n));
+    }
+
+    /// <summary>How many pixels of a rectangle match.</summary>
+    public int Count(int x0, int y0, int w, int h, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+                if (match(this[x, y])) n++;
+        return n;
+    }
+
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
 
     public static PngImage Decode(byte[] file)

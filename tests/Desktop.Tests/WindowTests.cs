@@ -64,18 +64,18 @@ public class WindowTests : IClassFixture<Screenshots>
         Assert.True(colours.Count > 100, $"only {colours.Count} colours in the picture");
 
         // Where the character will stand: the floor (#3A3F4B) under the key light, a cool blue-grey.
-        var (r, g, b) = Average(png, 600, 380, 80, 60);
+        var (r, g, b) = png.Average(600, 380, 80, 60);
         Assert.InRange(r, 40, 85);
         Assert.InRange(g, 45, 90);
         Assert.InRange(b, 55, 105);
         Assert.True(b > r + 5, $"the floor is not blue-grey: ({r}, {g}, {b})");
 
         // The character's white suit in the middle of the view, where the gameplay camera keeps it.
-        int white = Count(png, 560, 200, 160, 200, p => p.R > 200 && p.G > 200 && p.B > 200);
+        int white = png.Count(560, 200, 160, 200, p => p.R > 200 && p.G > 200 && p.B > 200);
         Assert.True(white > 150, $"only {white} near-white suit pixels");
 
         // Teal light strips glow somewhere in the view.
-        int teal = Count(png, 0, 0, 1280, 720, p => p.G > 170 && p.B > 160 && p.R < 110);
+        int teal = png.Count(0, 0, 1280, 720, p => p.G > 170 && p.B > 160 && p.R < 110);
         Assert.True(teal > 500, $"only {teal} teal pixels");
     }
 
@@ -116,35 +116,12 @@ public class WindowTests : IClassFixture<Screenshots>
         var without = _shots.Game!.Image;
         static bool Edge((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 41) < 30 && Math.Abs(p.G - 211) < 30 && Math.Abs(p.B - 208) < 30;
         static bool White((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G > 230 && p.B > 230;
-        int edge = Count(with, 100, 90, 1080, 70, Edge) - Count(without, 100, 90, 1080, 70, Edge);
-        int text = Count(with, 100, 90, 1080, 70, White) - Count(without, 100, 90, 1080, 70, White);
+        int edge = with.Count(100, 90, 1080, 70, Edge) - without.Count(100, 90, 1080, 70, Edge);
+        int text = with.Count(100, 90, 1080, 70, White) - without.Count(100, 90, 1080, 70, White);
         Assert.True(edge > 500, $"only {edge} more banner edge pixels than without the notice");
         Assert.True(text > 80, $"only {text} more white pixels than without the notice");
     }
 
-    private static (int R, int G, int B) Average(PngImage png, int x0, int y0, int w, int h)
-    {
-        long r = 0, g = 0, b = 0;
-        for (int y = y0; y < y0 + h; y++)
-            for (int x = x0; x < x0 + w; x++)
-            {
-                var p = png[x, y];
-                r += p.R;
-                g += p.G;
-                b += p.B;
-            }
-        int n = w * h;
-        return ((int)(r / n), (int)(g / n), (int)(b / n));
-    }
-
-    private static int Count(PngImage png, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B, byte A), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y0 + h; y++)
-            for (int x = x0; x < x0 + w; x++)
-                if (match(png[x, y])) n++;
-        return n;
-    }
 
     private static (float X, float Y) Centroid(PngImage png, Func<(byte R, byte G, byte B, byte A), bool> match)
     {
