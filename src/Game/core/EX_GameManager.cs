@@ -102,4 +102,27 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
         bar?.Finish();
         Win();
     }
+
+    /// <summary>
+    /// Hands a character to physics: every rigid body of its hierarchy is simulated, its animator stops, and the body on
+    /// the character's own object (if any) is made kinematic so the limbs fall while the root stays put.
+    /// </summary>
+    public void CharacterRagdoll(Transform characterParent)
+    {
+        foreach (var body in characterParent.GetComponentsInChildren<Rigidbody>()) body.isKinematic = false;
+        var animator = characterParent.GetComponent<Animator>();
+        if (animator is not null) animator.enabled = false;
+        var own = characterParent.GetComponent<Rigidbody>();
+        if (own is not null) own.isKinematic = true;
+    }
+
+    /// <summary>The reverse of <see cref="CharacterRagdoll"/>: limbs kinematic, the animator on, the root body simulated.</summary>
+    public void CharacterUnRagdoll(Transform characterParent)
+    {
+        foreach (var body in characterParent.GetComponentsInChildren<Rigidbody>()) body.isKinematic = true;
+        var animator = characterParent.GetComponent<Animator>();
+        if (animator is not null) animator.enabled = true;
+        var own = characterParent.GetComponent<Rigidbody>();
+        if (own is not null) own.isKinematic = false;
+    }
 }

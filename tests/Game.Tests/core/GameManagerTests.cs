@@ -149,4 +149,26 @@ public class GameManagerTests : IDisposable
 
     private static HapticPreset[] PresetsPlayed() =>
         HapticService.Journal.Where(c => c.Kind == HapticCallKind.Preset).Select(c => c.Preset).ToArray();
+
+    [Fact]
+    public void RagdollHandsTheLimbsToPhysicsAndUnRagdollTakesThemBack()
+    {
+        var character = new GameObject("zombie");
+        var root = character.AddComponent<Rigidbody>();
+        var animator = character.AddComponent<Animator>();
+        var limb = new GameObject("arm");
+        limb.transform.SetParent(character.transform, false);
+        var arm = limb.AddComponent<Rigidbody>();
+        arm.isKinematic = true;
+
+        Gm.CharacterRagdoll(character.transform);
+        Assert.False(arm.isKinematic);
+        Assert.True(root.isKinematic);
+        Assert.False(animator.enabled);
+
+        Gm.CharacterUnRagdoll(character.transform);
+        Assert.True(arm.isKinematic);
+        Assert.False(root.isKinematic);
+        Assert.True(animator.enabled);
+    }
 }
