@@ -62,8 +62,6 @@ public sealed class GameObject : Object
     /// <summary>The scene this object belongs to; null for templates.</summary>
     public Scene? Scene { get; internal set; }
 
-    internal bool HasWoken { get; private set; }
-
     internal IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string tagName) => tag == tagName;
@@ -158,7 +156,6 @@ public sealed class GameObject : Object
 
     private void Wake()
     {
-        HasWoken = true;
         World.Current.Lifecycle.ActivateObject(this);
     }
 

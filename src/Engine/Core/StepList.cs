@@ -14,16 +14,6 @@ internal sealed class StepList
 
     public List<Behaviour?> Items => _items;
 
-    public int Count
-    {
-        get
-        {
-            int n = _pending.Count;
-            foreach (var b in _items) if (b is not null) n++;
-            return n;
-        }
-    }
-
     public void Add(Behaviour b)
     {
         if (b.UpdateSlot >= 0) return;

@@ -21,10 +21,6 @@ internal sealed class Scheduler
 
     public Scheduler(World world) => _world = world;
 
-    public int PendingCallCount => _calls.Count;
-
-    public int RoutineCount => _routines.Count;
-
     public void Invoke(Behaviour owner, string methodName, float delay)
     {
         var method = Resolve(owner.GetType(), methodName);

@@ -21,25 +21,3 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
 
     internal override bool KeepWaiting(Clock clock) => clock.Time < _until - 1e-6;
 }
-
-/// <summary>Waits a number of seconds of real time, whatever the time scale.</summary>
-public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
-{
-    private double _until;
-
-    internal override void Begin(Clock clock) => _until = clock.UnscaledTime + seconds;
-
-    internal override bool KeepWaiting(Clock clock) => clock.UnscaledTime < _until - 1e-6;
-}
-
-/// <summary>Waits until the condition holds.</summary>
-public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
-{
-    internal override bool KeepWaiting(Clock clock) => !condition();
-}
-
-/// <summary>Waits while the condition holds.</summary>
-public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
-{
-    internal override bool KeepWaiting(Clock clock) => condition();
-}

@@ -31,9 +31,6 @@ public sealed class SceneManager
 
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
-    /// <summary>True while a load was asked for and has not happened yet.</summary>
-    public bool IsLoadPending => _pendingLoad.HasValue;
-
     /// <summary>The scene new objects are created in: the one being built, else the active one.</summary>
     internal Scene CreationScene => _building ?? Active;
 

@@ -23,8 +23,6 @@ public static class Time
 
     public static float fixedTime => (float)C.FixedTime;
 
-    public static float realtimeSinceStartup => (float)C.UnscaledTime;
-
     public static int frameCount => C.FrameCount;
 
     public static float timeScale
