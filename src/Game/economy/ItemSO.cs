@@ -15,6 +15,9 @@ public sealed class ItemSO
     /// <summary>Description text (engineer shop).</summary>
     public string itemDescription = "";
 
+    /// <summary>Icon shown by every entry that shows the item.</summary>
+    public Sprite? itemSprite;
+
     /// <summary>Cargo room one unit occupies.</summary>
     public int capacity = 1;
 

@@ -91,5 +91,9 @@ public class DPManagerTests
     private sealed class FakeHealth : Behaviour, IPlayerHealth
     {
         public bool IsDead { get; set; }
+
+        public void TakeDamage(float damage) { }
+
+        public void ApplyPoisonDamage(float damage, float duration) { }
     }
 }
