@@ -24,6 +24,11 @@ public sealed class UpperFloorHider : Behaviour
     private float _lastY = float.NaN;
     private int _current = -1;
 
+    /// <summary>The displayed number of the character's floor (101 the roof, 100 below it …); the roof until the first frame.</summary>
+    public int CurrentFloorNumber => RoofNumber - Math.Max(_current, 0);
+
+    private const int RoofNumber = 101;
+
     protected internal override void LateUpdate()
     {
         var player = DPManager.Instance?.Player;
