@@ -26,6 +26,7 @@ public sealed class EconomyScene : IDisposable
         Scrap = Item("ScrapMetal", capacity: 2);
         Scene.Game.itemlist = new List<ItemSO> { BoltNuts, DnaGreen, DnaBlue, Scrap };
         BuildPanels();
+        World.Step(); // the panels' first activation: the cargo restores itself
     }
 
     public PlayerScene Scene { get; }
