@@ -149,6 +149,7 @@ public sealed class EconomyScene : IDisposable
         Cargo._panel = Node("CargoContent", cargo.transform).GetComponent<RectTransform>();
         Cargo._itemTemplate = Entry(Cargo._panel!.transform);
         Cargo._capacityBar = Node("CapacityBar", cargo.transform).AddComponent<Image>();
+        Cargo._capacityBar.raycastTarget = false; // the joystick zone behind must get the touches
         var badge = Node("CargoFull", cargo.transform);
         badge.transform.localScale = Vector3.Zero;
         badge.SetActive(false);
@@ -161,6 +162,7 @@ public sealed class EconomyScene : IDisposable
         var go = Node("ItemEntry", parent);
         var entry = go.AddComponent<ItemTemplate>();
         entry._iconImage = Node("Icon", go.transform).AddComponent<Image>();
+        entry._iconImage.raycastTarget = false;
         entry._countText = Node("Count", go.transform).AddComponent<Text>();
         return entry;
     }
