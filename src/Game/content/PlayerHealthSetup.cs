@@ -14,6 +14,9 @@ public static class PlayerHealthSetup
     public const string Subtitle = "Half of the cargo is lost";
 
     public static readonly Vector2 PanelSize = new(820f, 300f);
+
+    /// <summary>Above the middle of the screen, so the fallen character (at the middle) stays in view under the dim.</summary>
+    public static readonly Vector2 PanelOffset = new(0f, 230f);
     public static readonly Color PanelColor = Color.FromHex("#10131A").WithAlpha(0.85f);
     public static readonly Color AccentColor = Color.FromHex("#29D3D0");
 
@@ -39,10 +42,10 @@ public static class PlayerHealthSetup
         return controller;
     }
 
-    /// <summary>A rounded dark panel in the middle of the screen: the title with a teal rule and the loss under it.</summary>
+    /// <summary>A rounded dark panel: the title with a teal rule and the loss under it.</summary>
     private static GameObject EndPanel(Transform parent)
     {
-        var back = UiParts.Picture(parent, "CompletePanel", Vector2.Zero, PanelSize, PanelColor);
+        var back = UiParts.Picture(parent, "CompletePanel", PanelOffset, PanelSize, PanelColor);
         back.cornerRadius = 28f;
         var panel = back.transform;
         Label(panel, "Title", Title, new Vector2(0f, 50f), new Vector2(760f, 130f), 104f, Color.white);
