@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Economy;
 using Game.Floors;
 
 namespace Game.Player;
@@ -30,6 +31,8 @@ public sealed partial class PlayerHealthController
         _die = true;
         Tweener.Complete(ColorDelayId);
         TurnGrey();
+        var cargo = CapacityController.Instance;
+        if (cargo) cargo!.Remove50percentCargo();
         HapticService.PlayPreset(HapticPreset.Failure);
         GetComponent<PlayerAnimator>()?.DeadAnimation();
         EventManager.RaiseOnPlayerDead();

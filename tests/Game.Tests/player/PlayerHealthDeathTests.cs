@@ -1,6 +1,7 @@
 using Game.Content;
 using Game.Core;
 using Game.Player;
+using Game.Tests.Economy;
 
 namespace Game.Tests.Player;
 
@@ -56,5 +57,23 @@ public class PlayerHealthDeathTests
         Assert.Equal(0, e.Level);
         Assert.Equal(new[] { "floorcount " }, e.Parameters!.Values.Select(v => v.Key));
         Assert.Equal(101, e.Parameters["floorcount "]);
+    }
+
+    [Fact]
+    public void DeathHalvesTheCarriedCargoOnceBeforeItIsAnnounced()
+    {
+        using var s = new EconomyScene();
+        var health = s.Scene.Player.Root.GetComponent<PlayerHealthController>()!;
+        health.FillHealth();
+        for (int i = 0; i < 5; i++) s.Cargo.AddCargo(s.DnaGreen, false);
+        for (int i = 0; i < 2; i++) s.Cargo.AddCargo(s.DnaBlue, false);
+        float carriedWhenAnnounced = -1f;
+        EventManager.OnPlayerDead += () => carriedWhenAnnounced = SaveStore.GetFloat(SaveKeys.Cargo(s.DnaGreen.itemID));
+
+        health.TakeDamage(1000f);
+        health.TakeDamage(1000f);
+
+        Assert.Equal((3f, 1f), (SaveStore.GetFloat(SaveKeys.Cargo(s.DnaGreen.itemID)), SaveStore.GetFloat(SaveKeys.Cargo(s.DnaBlue.itemID))));
+        Assert.Equal(3f, carriedWhenAnnounced);
     }
 }
