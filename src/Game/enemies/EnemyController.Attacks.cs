@@ -60,10 +60,14 @@ public sealed partial class EnemyController
 
     public void AttackStart() => _attacking = true;
 
-    /// <summary>The attack clip ended: back to the chase, to idling when the player is far, or to waiting in range.</summary>
+    /// <summary>
+    /// The attack clip ended: back to the chase, to idling when the player is far, or to waiting in range. A clip that
+    /// ends after the run stopped the enemy leaves it standing idle.
+    /// </summary>
     public void AttackEnd()
     {
         _attacking = false;
+        if (!enabled) return;
         if (_isBoss) EnemyState = EnemyState.Chase;
         else if (IsAvoide()) EnemyState = EnemyState.Idle;
         else if (InRange()) EnemyState = EnemyState.InRange;
