@@ -26,8 +26,9 @@ public sealed class EnemyRagdollController : Behaviour
     protected internal override void Awake()
     {
         _animator = GetComponent<Animator>();
-        _rigidbodies = GetComponentsInChildren<Rigidbody>();
-        _colliders = GetComponentsInChildren<Collider>();
+        // A copy made in play wakes its parts top down, so the bones below may not count as active yet.
+        _rigidbodies = GetComponentsInChildren<Rigidbody>(true);
+        _colliders = GetComponentsInChildren<Collider>(true);
         foreach (var collider in _colliders) collider.gameObject.layer = LayerMask.Ragdoll;
     }
 
