@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Economy;
 using Game.Weapons;
 
 namespace Game.Enemies;
@@ -118,13 +119,7 @@ public sealed partial class EnemyController
     {
         if (_currentEnemy) Tweener.Complete(_currentEnemy!);
         Tweener.Complete(transform);
-        var position = transform.position;
-        foreach (var drop in _dropItems)
-        {
-            var template = drop.ItemSo?.itemPrefab;
-            if (template is null) continue;
-            for (int i = 0; i < drop.count; i++) Instantiate(template, position, Quaternion.Identity);
-        }
+        PickupDrops.Spawn(_dropItems, transform.position);
     }
 
     /// <summary>The normal death: drops, a grey ragdoll thrown away from the player, then the grave 5 seconds later.</summary>
