@@ -23,6 +23,7 @@ public static class HostScenes
         list.Add(PlayerGalleryScene.Definition);
         list.Add(ZombieGalleryScene.Definition);
         list.Add(WeaponsRangeScene.Definition);
+        list.Add(PlayerDeathScene.Definition);
         return list;
     }
 

@@ -83,6 +83,7 @@ public sealed class GameSceneBuilder
         ui.levelCompletePanel = Child(canvas, "LevelCompletePanel", shown: false);
         ui.gameOverPanel = Child(canvas, "GameOverPanel", shown: false);
         ui.confetti = Child(canvas, "Confetti", shown: false);
+        PlayerHealthSetup.AddToScene(canvas);
     }
 
     private void BuildWorld(Scene scene)
