@@ -13,7 +13,7 @@ public sealed class EnemyRagdollController : Behaviour
     private const float PushForce = 1000f * 10f;
 
     /// <summary>Rate in degrees per second of the spin that tips the thrown body over; contacts soon damp it.</summary>
-    private const float TipRate = 200f;
+    private const float TipRate = 320f;
 
     internal Rigidbody[] _rigidbodies = Array.Empty<Rigidbody>();
     internal Collider[] _colliders = Array.Empty<Collider>();
