@@ -95,6 +95,7 @@ public sealed class GameSceneBuilder
         var weapons = WeaponsSceneSetup.AddToScene(data.Weapons, effects.Pool, _gameManager, _hud);
         Tower = Tower.Build(Tower.MapsDirectory, data);
         BuildFloorVisibility(Tower);
+        EnemySceneSetup.AddToScene(Tower);
         var start = Tower.PlayerStart!.position;
         Player = PlayerPrefab.Build(_joystick, start);
         WeaponsSceneSetup.ArmPlayer(Player.Root, Player.Guns, weapons);
