@@ -26,9 +26,8 @@ public sealed class EnemyRagdollController : Behaviour
     protected internal override void Awake()
     {
         _animator = GetComponent<Animator>();
-        // A copy made in play wakes its parts top down, so the bones below may not count as active yet.
-        _rigidbodies = GetComponentsInChildren<Rigidbody>(true);
-        _colliders = GetComponentsInChildren<Collider>(true);
+        _rigidbodies = GetComponentsInChildren<Rigidbody>();
+        _colliders = GetComponentsInChildren<Collider>();
         foreach (var collider in _colliders) collider.gameObject.layer = LayerMask.Ragdoll;
     }
 
