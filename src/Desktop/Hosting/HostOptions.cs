@@ -19,6 +19,9 @@ public sealed record HostOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Earlier frames also saved, beside <see cref="Screenshot"/> with the frame number in the name.</summary>
+    public IReadOnlyList<int> Shots { get; init; } = Array.Empty<int>();
+
     /// <summary>Name of the build-list scene to start with instead of position 0.</summary>
     public string? Scene { get; init; }
 
@@ -42,6 +45,7 @@ public sealed record HostOptions
           --size WxH          open the window W pixels wide and H high (default 1280x720)
           --frames N          run N frames, then exit
           --screenshot FILE   render the frames (60 unless --frames says), save the last as a PNG, exit
+          --shots N,N,...     with --screenshot: also save these frames, as FILE-N.png
           --headless          no window: step the frames (60 unless --frames says) of 1/60 s each,
                               print how long they took, exit
           --help              show this text
@@ -93,11 +97,18 @@ public sealed record HostOptions
                         return Fail($"--frames needs a whole number of at least 1, not '{framesText}'", out error);
                     o = o with { Frames = frames };
                     break;
+                case "--shots":
+                    if (!TakeValue(args, ref i, out var shotsText, out error)) return null;
+                    if (!TryParseShots(shotsText, out var shots))
+                        return Fail($"--shots needs whole numbers of at least 1 separated by commas, not '{shotsText}'", out error);
+                    o = o with { Shots = shots };
+                    break;
                 default:
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
         if (o.Headless && o.Screenshot is not null) return Fail("--screenshot needs a window; it cannot be used with --headless", out error);
+        if (o.Shots.Count > 0 && o.Screenshot is null) return Fail("--shots needs --screenshot FILE to name the pictures", out error);
         return o;
     }
 
@@ -115,6 +126,22 @@ public sealed record HostOptions
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width >= MinWidth && height >= MinHeight;
+    }
+
+    private static bool TryParseShots(string text, out int[] shots)
+    {
+        var parts = text.Split(',');
+        shots = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out shots[i]) || shots[i] < 1) return false;
+        return true;
+    }
+
+    /// <summary>The file of the extra shot at <paramref name="frame"/>: the screenshot's name with "-frame" before its extension.</summary>
+    public string ShotFile(int frame)
+    {
+        var file = Screenshot ?? "shot.png";
+        return Path.Combine(Path.GetDirectoryName(file) ?? "", $"{Path.GetFileNameWithoutExtension(file)}-{frame}{Path.GetExtension(file)}");
     }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)

@@ -24,6 +24,7 @@ public static class HostScenes
         list.Add(ZombieGalleryScene.Definition);
         list.Add(WeaponsRangeScene.Definition);
         list.Add(PlayerDeathScene.Definition);
+        list.Add(Game.Content.Horde.HordeScene.Definition);
         return list;
     }
 

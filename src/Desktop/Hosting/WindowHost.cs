@@ -102,6 +102,11 @@ public static class WindowHost
                 EndDrawing();
                 return 1;
             }
+            if (!last && options.Shots.Contains(frame + 1) && !SaveScreenshot(options.ShotFile(frame + 1)))
+            {
+                EndDrawing();
+                return 1;
+            }
             EndDrawing();
             if (last) break;
         }

@@ -16,6 +16,8 @@ public sealed class InputFeeder
 
     private static readonly (KeyCode Code, KeyboardKey Key)[] s_keys = BuildKeyTable();
 
+    private Vector2 _lastAxis;
+
     public void Feed(InputState input, int screenHeight)
     {
         var mouse = GetMousePosition();
@@ -32,7 +34,11 @@ public sealed class InputFeeder
             input.FeedKey(code, down);
         }
 
-        input.FeedMoveAxis(MoveAxis());
+        // Fed only when the devices' axis changes, so idle keys do not overrule a built-in bot steering through the
+        // same axis, while any key or stick movement takes over from it at once.
+        var axis = MoveAxis();
+        if (axis != _lastAxis) input.FeedMoveAxis(axis);
+        _lastAxis = axis;
     }
 
     private static Vector2 MoveAxis()

@@ -22,6 +22,12 @@ public sealed partial class EnemyController
     /// <summary>Score cost in units of one degree of turn in the path search.</summary>
     private const float TurnCost = 0.1f;
 
+    /// <summary>Share of the mover's radius the chase probe's sphere takes: a touch narrower, so a wall the body leans on is still seen.</summary>
+    private const float BodyProbeShare = 0.9f;
+
+    /// <summary>Height in units the chase probe's sphere keeps above the floor.</summary>
+    private const float FloorClearance = 0.05f;
+
     private Vector3 ProbeOrigin => transform.position + new Vector3(0f, ProbeHeight, 0f);
 
     /// <summary>Patrol walk step (one frame in <see cref="EnemyState.Patrol"/>).</summary>
@@ -132,8 +138,19 @@ public sealed partial class EnemyController
     /// <summary>True when anything on the default ray-cast layers (the player and other enemies too) lies within <paramref name="distance"/> units along <paramref name="direction"/>.</summary>
     public bool CheckForObstacle(Vector3 direction, float distance) => Physics.Raycast(ProbeOrigin, direction, distance);
 
-    /// <summary>True when something on <see cref="obstacleLayer"/> lies within <see cref="checkRadius"/> units along <paramref name="direction"/>.</summary>
-    public bool HasObstacle(Vector3 direction) => Physics.Raycast(ProbeOrigin, direction, checkRadius, obstacleLayer);
+    /// <summary>
+    /// True when something on <see cref="obstacleLayer"/> lies within <see cref="checkRadius"/> units along
+    /// <paramref name="direction"/>. The probe is a sphere nearly as wide as the body (a ray without a mover), so a
+    /// gap the body cannot pass, between a wall and another zombie say, counts as blocked and the chaser goes round.
+    /// </summary>
+    public bool HasObstacle(Vector3 direction)
+    {
+        float radius = _characterController ? _characterController!.radius * BodyProbeShare : 0f;
+        if (radius <= 0f) return Physics.Raycast(ProbeOrigin, direction, checkRadius, obstacleLayer);
+        // Held clear of the floor the body stands on.
+        var origin = transform.position + new Vector3(0f, MathF.Max(ProbeHeight, radius + FloorClearance), 0f);
+        return Physics.SphereCast(origin, radius, direction, out _, checkRadius, obstacleLayer);
+    }
 
     /// <summary>
     /// The free direction of a fan of <see cref="checkPoints"/> world-fixed directions (from +z, turning toward +x)

@@ -37,7 +37,7 @@ public class GameSceneZombieTests : IDisposable
                 Assert.Same(kind.Enemy, zombie._enemySo);
                 Assert.Equal((kind.maxHealth, kind.canAttack, kind.canWalk, kind.runSpeed), (zombie._maxHealth, zombie._canAttack, zombie._canWalk, zombie._runSpeed));
                 Assert.Equal(kind.dropItems.Select(d => (d.ItemSo, d.count)), zombie._dropItems.Select(d => (d.ItemSo, d.count)));
-                Assert.Equal(1 << LayerMask.Obstacle, (int)zombie.obstacleLayer);
+                Assert.Equal((1 << LayerMask.Obstacle) | (1 << LayerMask.Enemy), (int)zombie.obstacleLayer);
                 Assert.NotNull(zombie._enemyAnimator!.animator);
                 Assert.NotNull(zombie._characterController);
                 Assert.NotNull(zombie._outline);

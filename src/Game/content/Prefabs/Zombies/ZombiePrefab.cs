@@ -19,6 +19,12 @@ public static class ZombiePrefab
     public const float HitTime = 0.5f;
 
     /// <summary>
+    /// What blocks a zombie's chase probes and sight: walls and props, and other zombies too, so a chaser walks round
+    /// one that stands in its way (an idle guard, a slower chaser) instead of pushing into it for good.
+    /// </summary>
+    public static readonly LayerMask ObstacleLayers = (1 << LayerMask.Obstacle) | (1 << LayerMask.Enemy);
+
+    /// <summary>
     /// The template of <paramref name="kind"/>. A splitting kind's child template is built too, once per
     /// <paramref name="built"/> cache (templates are keyed by enemy identifier), so every splitter shares it.
     /// </summary>
@@ -91,7 +97,7 @@ public static class ZombiePrefab
         enemy._idleTimeTreshold = IdleTime;
         enemy._patrolTimeTreshold = PatrolTime;
         enemy._rotationSpeed = RotationSpeed;
-        enemy.obstacleLayer = 1 << LayerMask.Obstacle;
+        enemy.obstacleLayer = ObstacleLayers;
         enemy.checkRadius = CheckRadius;
         enemy.checkPoints = CheckPoints;
     }
