@@ -17,6 +17,9 @@ public sealed partial class EnemyController
     /// <summary>Seconds every effect of this file plays.</summary>
     private const float EffectTime = 2f;
 
+    /// <summary>Seconds a dead body takes to turn grey.</summary>
+    private const float GreyTime = 0.5f;
+
     /// <summary>Seconds from the normal death to the sinking of the body.</summary>
     private const float GraveDelay = 5f;
 
@@ -127,7 +130,7 @@ public sealed partial class EnemyController
     {
         if (_enemyState == EnemyState.Dead) return;
         DropItems();
-        foreach (var material in _originalMaterials) Tweener.Colour(material, s_deadGrey, 0.5f);
+        TurnGrey();
         if (_questMark) _questMark!.SetActive(false);
         Invoke(nameof(Grave), GraveDelay);
         EnemyState = EnemyState.Dead;
@@ -143,6 +146,18 @@ public sealed partial class EnemyController
         }
         if (_canEscape && goldParticle) goldParticle!.SetActive(false);
         Ragdoll?.EnableRagdoll();
+    }
+
+    /// <summary>The body greys in <see cref="GreyTime"/> seconds, and its glowing eyes, spots and cores go out with it.</summary>
+    private void TurnGrey()
+    {
+        for (int i = 0; i < _originalMaterials.Length; i++)
+        {
+            var material = _originalMaterials[i];
+            Tweener.Colour(material, s_deadGrey, GreyTime);
+            if (_originalEmissions[i] != Color.black)
+                Tweener.To(() => material.emissionColor, c => material.emissionColor = c, Color.black, GreyTime, material);
+        }
     }
 
     /// <summary>Five seconds after the normal death: the body freezes and sinks into the floor, then hides until respawn.</summary>
@@ -241,6 +256,7 @@ public sealed partial class EnemyController
         {
             Tweener.Kill(_originalMaterials[i]);
             _originalMaterials[i].color = _originalColors[i];
+            _originalMaterials[i].emissionColor = _originalEmissions[i];
         }
         if (!(_isExplode && _isSplit)) Ragdoll?.DisableRagdoll();
         if (_questMark) _questMark!.SetActive(false);

@@ -29,6 +29,9 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
     /// <summary>Each of <see cref="_originalMaterials"/>' colour at creation, restored at respawn.</summary>
     internal Color[] _originalColors = Array.Empty<Color>();
 
+    /// <summary>Each of <see cref="_originalMaterials"/>' glow at creation: put out at death, lit again at respawn.</summary>
+    internal Color[] _originalEmissions = Array.Empty<Color>();
+
     // The same materials per body renderer, to hand each renderer its own list back at respawn.
     private Material[][] _materialsByRenderer = Array.Empty<Material[]>();
 
@@ -353,7 +356,12 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
         }
         _originalMaterials = materials.ToArray();
         _originalColors = new Color[_originalMaterials.Length];
-        for (int i = 0; i < _originalMaterials.Length; i++) _originalColors[i] = _originalMaterials[i].color;
+        _originalEmissions = new Color[_originalMaterials.Length];
+        for (int i = 0; i < _originalMaterials.Length; i++)
+        {
+            _originalColors[i] = _originalMaterials[i].color;
+            _originalEmissions[i] = _originalMaterials[i].emissionColor;
+        }
         _flashColors = new Color[_originalMaterials.Length];
     }
 

@@ -25,6 +25,8 @@ public class EnemyDamageTests
 
     private static Color[] Colours(EnemyController zombie) => zombie._originalMaterials.Select(m => m.color).ToArray();
 
+    private static Color[] Glows(EnemyController zombie) => zombie._originalMaterials.Select(m => m.emissionColor).ToArray();
+
     [Fact]
     public void ASecondHitWithinTheFlashEndsTheFirstSoTheFlashAlwaysReturnsToTheNormalColours()
     {
@@ -135,6 +137,7 @@ public class EnemyDamageTests
 
         scene.AdvanceSeconds(0.6f);
         Assert.All(Colours(zombie), c => Assert.Equal(Grey, c));
+        Assert.All(Glows(zombie), g => Assert.Equal(Color.black, g));
         Assert.True(hips.position.Z > 0.5f, "the body is thrown away from the player");
 
         scene.AdvanceSeconds(4.5f); // the grave, 5 s after the death
@@ -149,6 +152,7 @@ public class EnemyDamageTests
         Assert.Equal(Vector3.Zero, zombie.transform.position);
         Assert.Equal(20f, zombie._currentHealth);
         Assert.Equal(new[] { ZombieScene.BodyColour, ZombieScene.HeadColour }, Colours(zombie));
+        Assert.Equal(new[] { Color.black, ZombieScene.HeadGlow }, Glows(zombie));
         Assert.All(zombie._bodyRenderers, r => Assert.True(r.enabled));
         Assert.True(zombie._characterController.enabled);
         Assert.True(zombie.BarCanvas!.activeSelf);

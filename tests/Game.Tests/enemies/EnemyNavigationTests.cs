@@ -89,6 +89,21 @@ public class EnemyNavigationTests
     }
 
     [Fact]
+    public void AChaserGoesRoundAGapNarrowerThanItsBodyInsteadOfPushingIntoIt()
+    {
+        var scene = new ZombieScene();
+        var zombie = scene.Spawn(e => { e._canAttack = true; e._attackRange = 1.2f; });
+        // Two walls leave a 0.5 gap straight ahead: a ray fits through it, the 0.7-wide body does not.
+        scene.AddWall(new Vector3(-1.75f, 1, 2), new Vector3(3, 2, 0.4f));
+        scene.AddWall(new Vector3(1.75f, 1, 2), new Vector3(3, 2, 0.4f));
+        scene.PlacePlayer(new Vector3(0, 0, 5));
+
+        Assert.True(zombie.HasObstacle(Vector3.UnitZ), "the gap counts as blocked");
+        zombie.EnemyState = EnemyState.Chase;
+        Assert.True(scene.World.RunUntil(() => scene.Health.Blows.Count > 0, 60 * 15), $"the chaser stuck at {zombie.transform.position}");
+    }
+
+    [Fact]
     public void AShyEnemyFleesAndGivesUpFleeingOnceThePlayerIsFarBehind()
     {
         var scene = new ZombieScene();

@@ -16,6 +16,9 @@ public sealed class ZombieScene
     public static readonly Color BodyColour = new(0.3f, 0.6f, 0.3f, 1f);
     public static readonly Color HeadColour = new(0.8f, 0.7f, 0.6f, 1f);
 
+    /// <summary>The glow of the head material (the eyes).</summary>
+    public static readonly Color HeadGlow = new(0.9f, 0.1f, 0.1f, 1f);
+
     /// <summary>Seconds into the attack clip of the blow and of the end of the attack.</summary>
     public const float BiteTime = 0.4f, AttackClipEnd = 0.8f;
 
@@ -87,7 +90,7 @@ public sealed class ZombieScene
         var body = Child(model, "Body", new Vector3(0, 0.9f, 0));
         var renderer = body.gameObject.AddComponent<MeshRenderer>();
         renderer.mesh = Primitives.Box(0.6f, 1.8f, 0.4f);
-        renderer.sharedMaterials = new[] { new Material("Body", BodyColour), new Material("Head", HeadColour) };
+        renderer.sharedMaterials = new[] { new Material("Body", BodyColour), new Material("Head", HeadColour) { emissionColor = HeadGlow } };
         var hips = Child(model, "Hips", new Vector3(0, 1f, 0));
         var hipsBody = hips.gameObject.AddComponent<Rigidbody>();
         hipsBody.mass = 60f;

@@ -16,7 +16,7 @@ public sealed class HordeDirector : Behaviour
     /// <summary>The loop's corners (x, z) from the floor's origin, walked in order, round and round.</summary>
     public static readonly Vector2[] Loop =
     {
-        new(2f, 12f), new(2f, 21f), new(-5f, 21f), new(-5f, 14f), new(10f, 14f), new(10f, 21f), new(4f, 21f),
+        new(2f, 12f), new(2f, 21f), new(-5f, 21f), new(-5f, 14f), new(10f, 14f), new(10f, 20f), new(4f, 20f),
     };
 
     /// <summary>Seconds from the start during which the health is topped up.</summary>
@@ -24,6 +24,9 @@ public sealed class HordeDirector : Behaviour
 
     /// <summary>Seconds the character stands at each corner.</summary>
     public const float Pause = 1.5f;
+
+    /// <summary>Seconds without getting nearer a corner after which it is given up for the next (a crowd in the way).</summary>
+    public const float GiveUpTime = 3f;
 
     /// <summary>Distance in units at which a corner counts as reached.</summary>
     private const float Reach = 0.3f;
@@ -34,6 +37,8 @@ public sealed class HordeDirector : Behaviour
     private float _time;
     private int _next = 1;
     private float _waited;
+    private float _nearest = float.MaxValue;
+    private float _stalled;
 
     protected internal override void Update()
     {
@@ -47,7 +52,8 @@ public sealed class HordeDirector : Behaviour
         var p = _player!.position;
         var corner = Loop[_next];
         var to = new Vector2(_origin.X + corner.X - p.X, _origin.Z + corner.Y - p.Z);
-        if (to.Length() > Reach)
+        float distance = to.Length();
+        if (distance > Reach && !Stalled(distance))
         {
             Steering.Steer(to);
             return;
@@ -56,7 +62,22 @@ public sealed class HordeDirector : Behaviour
         _waited += Time.deltaTime;
         if (_waited < Pause) return;
         _waited = 0f;
+        _nearest = float.MaxValue;
+        _stalled = 0f;
         _next = (_next + 1) % Loop.Length;
+    }
+
+    /// <summary>True once the character has come no nearer the corner for <see cref="GiveUpTime"/> seconds.</summary>
+    private bool Stalled(float distance)
+    {
+        if (distance < _nearest - 0.05f)
+        {
+            _nearest = distance;
+            _stalled = 0f;
+            return false;
+        }
+        _stalled += Time.deltaTime;
+        return _stalled >= GiveUpTime;
     }
 
     private void TopUp(PlayerHealthController? health)

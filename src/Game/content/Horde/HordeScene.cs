@@ -30,7 +30,7 @@ public static class HordeScene
         ("EN_Crawler", new(-6f, 18f)),
         ("EN_Brute", new(4f, 24f)),
         ("EN_Poisoner", new(0f, 24f)),
-        ("EN_Spitter", new(10f, 26f)),
+        ("EN_Spitter", new(-4f, 24f)),
         ("EN_Exploder", new(-6f, 26f)),
         ("EN_Splitter", new(6f, 28f)),
         ("EN_Bloater", new(10f, 28f)),
