@@ -26,6 +26,8 @@ public class CommandLineTests
     [InlineData("--save-dir needs a value", "--save-dir")]
     [InlineData("--scene needs a value", "--scene", "--headless")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "x.png")]
+    [InlineData("--shots needs --screenshot FILE", "--headless", "--shots", "10")]
+    [InlineData("--shots needs whole numbers of at least 1 separated by commas, not '10,,20'", "--shots", "10,,20")]
     public void AMistakeGivesItsReasonAndTheUsageWithExitCodeTwo(string reason, params string[] args)
     {
         var run = GameProcess.Run(args);
@@ -33,6 +35,22 @@ public class CommandLineTests
         Assert.Contains(reason, run.Stderr);
         Assert.Contains("Usage: TowerOutbreak", run.Stderr);
         Assert.Equal("", run.Stdout);
+    }
+
+    [Fact]
+    public void AutoplayRunsHeadlessThroughTheGameScene()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tower-outbreak-autoplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = GameProcess.Run("--headless", "--autoplay", "--frames", "120", "--save-dir", dir);
+            Assert.True(run.ExitCode == 0, run.Stderr);
+            Assert.Contains("120 frames in", run.Stdout);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
     }
 
     [Fact]
@@ -49,7 +67,7 @@ public class CommandLineTests
     {
         var run = GameProcess.Run("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--save-dir", "--seed", "--scene", "--frames", "--screenshot", "--headless", "--help" })
+        foreach (var option in new[] { "--save-dir", "--seed", "--scene", "--frames", "--screenshot", "--shots", "--autoplay", "--headless", "--help" })
             Assert.Contains(option, run.Stdout);
     }
 }

@@ -16,7 +16,9 @@ public sealed class GameSession
     /// <summary>Builds the run; null and one line in <paramref name="error"/> when the named scene does not exist.</summary>
     public static GameSession? Start(HostOptions options, int screenWidth, int screenHeight, out string? error)
     {
-        var list = HostScenes.BuildList();
+        var list = new List<SceneDefinition>(HostScenes.BuildList());
+        // The bot plays in the game scene's place, so the loader and every reload after a death bring it along.
+        if (options.Autoplay) list[GameScenes.GameIndex] = Game.Autoplay.AutoplayScene.Definition;
         int start = 0;
         if (options.Scene is { } name)
         {

@@ -19,6 +19,9 @@ public sealed record HostOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>A built-in bot plays the game scene through the joystick's movement axis (attract mode, soak runs).</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Earlier frames also saved, beside <see cref="Screenshot"/> with the frame number in the name.</summary>
     public IReadOnlyList<int> Shots { get; init; } = Array.Empty<int>();
 
@@ -46,6 +49,7 @@ public sealed record HostOptions
           --frames N          run N frames, then exit
           --screenshot FILE   render the frames (60 unless --frames says), save the last as a PNG, exit
           --shots N,N,...     with --screenshot: also save these frames, as FILE-N.png
+          --autoplay          a built-in bot plays: down to floor 100, fights, sells when the cargo is full
           --headless          no window: step the frames (60 unless --frames says) of 1/60 s each,
                               print how long they took, exit
           --help              show this text
@@ -66,6 +70,9 @@ public sealed record HostOptions
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
                     break;
                 case "--save-dir":
                     if (!TakeValue(args, ref i, out var dir, out error)) return null;
