@@ -97,7 +97,8 @@ public sealed class GameSceneBuilder
         var start = Tower.PlayerStart!.position;
         Player = PlayerPrefab.Build(_joystick, start);
         WeaponsSceneSetup.ArmPlayer(Player.Root, Player.Guns, weapons);
-        WeaponsSceneSetup.AddTrainingArea(scene, start + TrainingAreaOffset);
+        var dummies = WeaponsSceneSetup.AddTrainingArea(scene, start + TrainingAreaOffset);
+        EconomySceneSetup.AddToScene(_uiManager!.playUi!, _gameManager.itemlist, Tower.Roof, dummies);
         BuildCameraRig(Player.Root.transform);
     }
 
