@@ -22,6 +22,7 @@ public static class HostScenes
         list.Add(new SceneDefinition(UiShowcase.SceneName, _ => UiShowcase.Build()));
         list.Add(PlayerGalleryScene.Definition);
         list.Add(WeaponsRangeScene.Definition);
+        list.Add(EconomyLoopScene.Definition);
         return list;
     }
 

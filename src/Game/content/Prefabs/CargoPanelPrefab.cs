@@ -25,7 +25,6 @@ public static class CargoPanelPrefab
     public static readonly Vector2 EntrySize = new(140f, 64f);
     public const int Columns = 3;
 
-    private static readonly Color PanelColour = Color.FromHex("#10131A").WithAlpha(0.85f);
     private static readonly Color Track = Color.FromHex("#262C38");
     private static readonly Color Heading = Color.FromHex("#BFC8D4");
     private static readonly Color Alarm = Color.FromHex("#E5484D");
@@ -36,10 +35,7 @@ public static class CargoPanelPrefab
         ArgumentNullException.ThrowIfNull(hud);
         var root = Ui(hud, "CargoPanel");
         root.AddComponent<RectTransform>().Place(new(1f, 1f), new(1f, 1f), new(1f, 1f), new(-Margin, -Margin), Size);
-        var back = root.AddComponent<Image>();
-        back.color = PanelColour;
-        back.cornerRadius = 28f;
-        back.raycastTarget = false;
+        HudPanel.Rimmed(root, 28f);
 
         var icon = Picture(root.transform, "Icon", Vector2.Zero, new(64f, 64f), Color.white);
         TopLeft(icon.rectTransform, 20f, 14f, 64f, 64f);

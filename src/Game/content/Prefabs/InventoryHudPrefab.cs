@@ -30,7 +30,6 @@ public static class InventoryHudPrefab
     public static readonly Vector2 EntrySize = new(170f, 72f);
     public const int Columns = 3;
 
-    private static readonly Color PanelColour = Color.FromHex("#10131A").WithAlpha(0.85f);
     private static readonly Color Teal = Color.FromHex("#29D3D0");
     private static readonly Color Gold = Color.FromHex("#F2C230");
 
@@ -42,19 +41,14 @@ public static class InventoryHudPrefab
         float width = MoneyWidth + Gap + StashWidth;
         root.AddComponent<RectTransform>().Place(new(0f, 1f), new(0f, 1f), new(0f, 1f), new(Margin, -Margin), new(width, PillHeight));
 
-        var money = ItemEntryPrefab.Build(root.transform, "BoltNuts", new(MoneyWidth, PillHeight), 64f);
+        var money = ItemEntryPrefab.Build(root.transform, "BoltNuts", new(MoneyWidth, PillHeight), 64f, withChip: false);
         TopLeft(money.gameObject, 0f, 0f, MoneyWidth, PillHeight);
-        var moneyPill = money.GetComponent<Image>()!;
-        moneyPill.color = PanelColour;
-        moneyPill.cornerRadius = PillHeight * 0.5f;
+        HudPanel.Rimmed(money.gameObject, PillHeight * 0.5f);
         money._countText!.color = Gold;
 
         var stash = Ui(root.transform, "Stash");
         TopLeft(stash, MoneyWidth + Gap, 0f, StashWidth, PillHeight);
-        var pill = stash.AddComponent<Image>();
-        pill.color = PanelColour;
-        pill.cornerRadius = PillHeight * 0.5f;
-        pill.raycastTarget = false;
+        HudPanel.Rimmed(stash, PillHeight * 0.5f);
         var icon = Picture(stash.transform, "Inventory Icon", new(-44f, 0f), new(76f, 76f), Color.white);
         icon.sprite = EconomyHudArt.Stash;
         icon.preserveAspect = true;
@@ -64,10 +58,7 @@ public static class InventoryHudPrefab
         TopLeft(window, 0f, PillHeight + Gap, Columns * EntrySize.X + (Columns - 1) * 12f + 32f, 0f);
         var panel = Ui(window.transform, "Items");
         panel.AddComponent<RectTransform>().Place(new(0f, 1f), new(0f, 1f), new(0f, 1f), Vector2.Zero, Vector2.Zero);
-        var back = panel.AddComponent<Image>();
-        back.color = PanelColour;
-        back.cornerRadius = 26f;
-        back.raycastTarget = false;
+        HudPanel.Rimmed(panel, 26f);
         var grid = panel.AddComponent<GridLayoutGroup>();
         grid.cellSize = EntrySize;
         grid.spacing = new Vector2(12f, 12f);

@@ -10,6 +10,9 @@ namespace Game.Content;
 /// </summary>
 public static class ItemPickupPrefab
 {
+    /// <summary>Size of the pickup's model against the item's look: a touch larger, so it reads at gameplay distance.</summary>
+    public const float PickupScale = 1.25f;
+
     public const float TokenScale = 0.55f;
 
     /// <summary>Degrees the pickup's model leans, so its top shows to the camera as it turns.</summary>
@@ -31,6 +34,7 @@ public static class ItemPickupPrefab
         spin.gameObject.AddComponent<ItemModelSpin>();
         var model = Model(spin, item);
         model.localRotation = MathEx.Euler(Tilt, 0f, 0f);
+        model.localScale = new Vector3(PickupScale);
         root.AddComponent<Collectable3DDropController>()._itemSo = item;
         return root;
     }

@@ -86,13 +86,17 @@ public static class SellStationPrefab
         m.Box(new Vector3(0f, 1.72f, -0.15f), new Vector3(1.6f, 0.1f, 1.2f), FloorPalette.Steel);
         // The hopper: an upturned cone whose wide mouth opens at the intake, a dark throat inside it.
         m.Add(Primitives.Cone(0.62f, 0.6f, 12), new Vector3(0f, IntakeHeight - 0.3f, 0f), MathEx.Euler(180f, 0f, 0f), FloorPalette.Steel);
-        m.Cylinder(new Vector3(0f, IntakeHeight - 0.03f, 0f), 0.5f, 0.04f, Mouth);
+        m.Cylinder(new Vector3(0f, IntakeHeight + 0.012f, 0f), 0.5f, 0.02f, Mouth);
         m.Cylinder(new Vector3(0f, 1.8f, 0f), 0.22f, 0.3f, FloorPalette.DarkSteel);
         foreach (float x in new[] { -0.86f, 0.86f })
         {
             m.Cylinder(new Vector3(x, 1f, -0.35f), 0.09f, 1.5f, FloorPalette.DarkSteel);
             m.Box(new Vector3(x * 0.93f, 1.62f, -0.35f), new Vector3(0.2f, 0.12f, 0.2f), FloorPalette.Hazard);
         }
+        // Hazard panels on both flanks, the sides the gameplay camera sees when the station faces east or west.
+        foreach (float x in new[] { -0.755f, 0.755f })
+            for (int i = 0; i < 4; i++)
+                m.Box(new Vector3(x, 0.55f + i * 0.14f, -0.15f), new Vector3(0.02f, 0.14f, 0.9f), (i & 1) == 0 ? FloorPalette.Hazard : FloorPalette.Seam);
         // The tank's collars.
         m.Cylinder(new Vector3(0f, 0.36f, 0.5f), 0.4f, 0.12f, FloorPalette.Steel);
         m.Cylinder(new Vector3(0f, 1.5f, 0.5f), 0.4f, 0.12f, FloorPalette.Steel);
@@ -105,6 +109,16 @@ public static class SellStationPrefab
         m.Box(new Vector3(0f, 1.62f, 0.41f), new Vector3(1.3f, 0.05f, 0.02f), Color.white);
         m.Box(new Vector3(0.5f, 1.05f, 0.41f), new Vector3(0.34f, 0.4f, 0.02f), Color.white);
         m.Box(new Vector3(-0.5f, 1.05f, 0.41f), new Vector3(0.34f, 0.4f, 0.02f), Color.white);
+        foreach (float x in new[] { -0.76f, 0.76f })
+            m.Box(new Vector3(x, 1.35f, -0.15f), new Vector3(0.02f, 0.06f, 1f), Color.white);
+        // A ring of light round the hopper's mouth, so the intake reads from above.
+        const int Dashes = 12;
+        for (int i = 0; i < Dashes; i++)
+        {
+            float a = i * 360f / Dashes;
+            float r = a * Mathf.Deg2Rad;
+            m.Box(new Vector3(MathF.Sin(r) * 0.58f, IntakeHeight + 0.02f, MathF.Cos(r) * 0.58f), new Vector3(0.22f, 0.04f, 0.07f), MathEx.Euler(0f, a + 90f, 0f), Color.white);
+        }
         return m;
     }
 
