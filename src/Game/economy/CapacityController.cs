@@ -46,6 +46,7 @@ public sealed class CapacityController : Behaviour
 
     // The shown entries of the panel, in creation order.
     private readonly List<ItemTemplate> _entries = new();
+    private int _countDownShown;
     private string _countDownId = "";
     private Action? _capacityChanged;
     private Action? _badgeShown;
@@ -147,6 +148,7 @@ public sealed class CapacityController : Behaviour
 
         // A second sale first finishes the countdown of the first.
         Tweener.Complete(_countDownId);
+        _countDownShown = _currentCapacity;
         Tweener.To(_readCapacity!, _countDownStep!, 0f, CountDownTime, this).SetId(_countDownId);
     }
 
@@ -205,10 +207,14 @@ public sealed class CapacityController : Behaviour
         Destroy(entry.gameObject);
     }
 
-    // The used room follows the countdown as a whole number.
+    // The sold room counts down as a whole number. Only the part still shown comes off, so a unit picked up during
+    // the countdown keeps its room (writing the countdown value itself would drop it and let the cargo overfill).
     private void CountDownStep(float value)
     {
-        if (this) CurrentCapacity = (int)value;
+        if (!this) return;
+        int rest = (int)value;
+        CurrentCapacity = _currentCapacity - (_countDownShown - rest);
+        _countDownShown = rest;
     }
 
     private void OnCapacityIncrease() => CurrentCapacity = CurrentCapacity;

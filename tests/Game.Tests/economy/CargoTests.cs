@@ -120,6 +120,23 @@ public class CargoTests
     }
 
     [Fact]
+    public void AUnitPickedUpDuringTheCountdownKeepsItsRoom()
+    {
+        using var s = new EconomyScene();
+        for (int i = 0; i < 10; i++) s.Cargo.AddCargo(s.DnaGreen, false);
+        s.Cargo.RemoveAllCargo();
+        s.World.AdvanceSeconds(0.3f);
+
+        s.Cargo.AddCargo(s.Scrap, false);
+        s.World.AdvanceSeconds(1f);
+
+        Assert.Equal(s.Scrap.capacity, s.Cargo.CurrentCapacity);
+        s.Cargo.RemoveAllCargo();
+        s.World.AdvanceSeconds(1.1f);
+        Assert.Equal(0, s.Cargo.CurrentCapacity);
+    }
+
+    [Fact]
     public void DeathKeepsHalfOfEachItemRoundedUpAndTheReloadRebuildsFromIt()
     {
         using var s = new EconomyScene();

@@ -65,6 +65,23 @@ public class SellStationTests
         Assert.Equal(2f, s.Cargo.GetItemCount(s.DnaGreen));
     }
 
+    [Fact]
+    public void OnlyTheCharacterFiresTheStation()
+    {
+        using var s = new EconomyScene();
+        var station = s.SellStation(StationAt);
+        Carry(s, s.DnaGreen, 2);
+        var crate = new GameObject("Crate");
+        crate.transform.position = StationAt + Vector3.UnitY;
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>().isKinematic = true;
+
+        s.World.AdvanceSeconds(0.5f);
+
+        Assert.Equal(2f, s.Cargo.GetItemCount(s.DnaGreen));
+        Assert.False(station.GetComponentInChildren<Game.Economy.StationTrigger>()!.Triggered);
+    }
+
     [Theory]
     [InlineData("BoltNuts", 8, 2.5f, 20f, 8)] // the main currency times the income stat
     [InlineData("DnaGreen", 30, 2.5f, 30f, 15)] // one to one, at most fifteen tokens
