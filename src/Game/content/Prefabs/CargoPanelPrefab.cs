@@ -16,7 +16,7 @@ public sealed record CargoHud(
 /// <summary>
 /// The top-right corner of the HUD (reference pixels of the 1920×1080 canvas): a dark panel with the crate icon, the
 /// word CARGO and the used and maximum room, over a fill bar; under the panel the carried items as chips, three to
-/// a row; and the "CARGO FULL" badge over the panel, hidden at scale 0 until the cargo fills.
+/// a row; and the "CARGO FULL" badge beside the panel, hidden at scale 0 until the cargo fills.
 /// </summary>
 public static class CargoPanelPrefab
 {
@@ -74,7 +74,9 @@ public static class CargoPanelPrefab
         var prototype = ItemEntryPrefab.Build(root.transform, "Item", EntrySize, 34f);
         prototype.gameObject.SetActive(false);
 
-        var badge = Picture(root.transform, "CargoFull", new(0f, -6f), new(320f, 72f), Alarm);
+        // Beside the panel on its left, so the used and maximum room stay readable while it shows.
+        var badge = Picture(root.transform, "CargoFull", Vector2.Zero, Vector2.Zero, Alarm);
+        badge.rectTransform.Place(new(0f, 0.5f), new(0f, 0.5f), new(1f, 0.5f), new(-14f, 0f), new(320f, 72f));
         badge.cornerRadius = 36f;
         var word = Label(badge.transform, "Label", 40f, TextAnchor.MiddleCenter);
         word.rectTransform.Stretch();
