@@ -49,18 +49,24 @@ public class FloorGameSceneTests : IDisposable
     }
 
     [Fact]
-    public void OnFloor100TheRoofIsHiddenAndItComesBackUpstairs()
+    public void OnFloor100TheRoofIsHiddenOnlyItsZombiesAreOnAndItAllComesBackUpstairs()
     {
         var player = DPManager.Instance!.Player!;
         var roof = Find("Floor101");
+        string[] floors = { "Floor101", "Floor100", "Floor99", "Floor98" };
+        bool[] ZombiesOn() => Array.ConvertAll(floors, f => Find(f).transform.Find("Enemies")!.gameObject.activeSelf);
+        Assert.Equal(new[] { true, false, false, false }, ZombiesOn());
+
         player.position = Find("Floor100").transform.Find("Trigger starttutorialfloor")!.position;
         _world.Step(3);
         Assert.False(roof.activeSelf);
         Assert.True(Find("Floor100").activeSelf);
+        Assert.Equal(new[] { false, true, false, false }, ZombiesOn());
 
         player.position = roof.transform.Find("PlayerStart")!.position;
         _world.Step(3);
         Assert.True(roof.activeSelf);
+        Assert.Equal(new[] { true, false, false, false }, ZombiesOn());
     }
 
     [Fact]
