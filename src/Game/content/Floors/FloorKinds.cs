@@ -70,7 +70,7 @@ public static class FloorKinds
     };
 
     /// <summary>How a low block may look; the first is the default.</summary>
-    public static readonly string[] LowLooks = { "block", "machine", "solar", "planter" };
+    public static readonly string[] LowLooks = { "block", "machine", "solar", "planter", "reactor" };
 
     private static readonly Dictionary<string, (int Required, int Max)> s_arguments = new(StringComparer.Ordinal)
     {
