@@ -21,7 +21,9 @@ public static class HostScenes
         list.Add(new SceneDefinition(EffectsGalleryScene.Name, _ => BuildEffectsGallery()));
         list.Add(new SceneDefinition(UiShowcase.SceneName, _ => UiShowcase.Build()));
         list.Add(PlayerGalleryScene.Definition);
+        list.Add(ZombieGalleryScene.Definition);
         list.Add(WeaponsRangeScene.Definition);
+        list.Add(PlayerDeathScene.Definition);
         return list;
     }
 

@@ -83,6 +83,7 @@ public sealed class GameSceneBuilder
         ui.levelCompletePanel = Child(canvas, "LevelCompletePanel", shown: false);
         ui.gameOverPanel = Child(canvas, "GameOverPanel", shown: false);
         ui.confetti = Child(canvas, "Confetti", shown: false);
+        PlayerHealthSetup.AddToScene(canvas);
     }
 
     private void BuildWorld(Scene scene)
@@ -94,6 +95,7 @@ public sealed class GameSceneBuilder
         var weapons = WeaponsSceneSetup.AddToScene(data.Weapons, effects.Pool, _gameManager, _hud);
         Tower = Tower.Build(Tower.MapsDirectory, data);
         BuildFloorVisibility(Tower);
+        EnemySceneSetup.AddToScene(Tower);
         var start = Tower.PlayerStart!.position;
         Player = PlayerPrefab.Build(_joystick, start);
         WeaponsSceneSetup.ArmPlayer(Player.Root, Player.Guns, weapons);

@@ -10,20 +10,22 @@ public class PlayerRefillZoneTests
     {
         using var s = new PlayerScene();
         var ammo = new GameObject("Weapons").AddComponent<AmmoCounter>();
-        var health = s.Player.Root.AddComponent<HealthCounter>();
+        var health = s.Player.Root.GetComponent<PlayerHealthController>()!;
         int announced = 0;
         EventManager.OnAmmoReFill += () => announced++;
         Zone(Tags.Reset, new Vector3(0f, 1f, 3f));
 
         Walk(s, new Vector2(0f, 1f), 1.5f);
-        Assert.Equal((1, 1, 1), (ammo.Fills, health.Fills, announced));
+        Assert.Equal((1, 1, health.maxHealth), (ammo.Fills, announced, health.CurrentHealth));
 
+        // Staying inside refills nothing more.
+        health.TakeDamage(4f);
         s.World.AdvanceSeconds(1f);
-        Assert.Equal((1, 1, 1), (ammo.Fills, health.Fills, announced));
+        Assert.Equal((1, 1, health.maxHealth - 4f), (ammo.Fills, announced, health.CurrentHealth));
 
         Walk(s, new Vector2(0f, -1f), 2f);
         Walk(s, new Vector2(0f, 1f), 2f);
-        Assert.Equal((2, 2, 2), (ammo.Fills, health.Fills, announced));
+        Assert.Equal((2, 2, health.maxHealth), (ammo.Fills, announced, health.CurrentHealth));
     }
 
     [Fact]
@@ -75,12 +77,5 @@ public class PlayerRefillZoneTests
         public int Fills { get; private set; }
 
         public void FillAmmo() => Fills++;
-    }
-
-    private sealed class HealthCounter : Behaviour, IHealthRefill
-    {
-        public int Fills { get; private set; }
-
-        public void FillHealth() => Fills++;
     }
 }

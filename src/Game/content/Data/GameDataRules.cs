@@ -61,6 +61,7 @@ internal static class GameDataRules
         foreach (var drop in kind.dropItems)
         {
             if (drop.ItemSo is null) throw Broken(GameData.EnemyKindsFile, kind.enemyID, "a drop names no item");
+            if (drop.count < 1) throw Broken(GameData.EnemyKindsFile, kind.enemyID, $"the drop of '{drop.ItemSo.itemID}' has count {drop.count}; it must be at least 1");
         }
         if (kind.isSplit && kind.splitZombie is not { splitChild: true, isSplit: false })
             throw Broken(GameData.EnemyKindsFile, kind.enemyID, "splits, so 'splitZombie' must name a split child that does not split itself");

@@ -23,9 +23,11 @@ public sealed record PlayerParts(
 /// bone hierarchy, standing on its feet at the root's position.
 /// <list type="bullet">
 /// <item>Root "Player": tag and layer "Player", the character mover, <see cref="PlayerJoystickController"/>,
-/// <see cref="PlayerAnimator"/> and <see cref="PlayerIkController"/>.</item>
+/// <see cref="PlayerAnimator"/>, <see cref="PlayerIkController"/> and <see cref="PlayerHealthController"/> (its bar
+/// the fill below).</item>
 /// <item>Child 0 "Model": the <see cref="Animator"/> with <see cref="PlayerAnimation"/>'s controller, the outfit
-/// component, the bones from "Hips" down and the aim rig; it is the node that turns to face.</item>
+/// component, the bones from "Hips" down, the aim rig and the <see cref="Outline"/> that shows the character through
+/// walls; it is the node that turns to face.</item>
 /// <item>"Guns" under the right hand: the weapon models go here as children, in the weapon list's order; it is
 /// empty until the weapons are built. A gun's forward is the hand's pointing direction.</item>
 /// <item>"HealthBar" above the head: the world health bar's holder, scaled 0 (hidden), holding a dark back and the
@@ -44,6 +46,9 @@ public static class PlayerPrefab
     public static readonly Vector3 HealthBarPosition = new(0f, 2.1f, 0f);
     public static readonly Color HealthBarBack = Color.FromHex("#10131A");
     public static readonly Color HealthBarColor = Color.FromHex("#3DDC84");
+
+    /// <summary>The character's silhouette where a wall hides it.</summary>
+    public static readonly Color SilhouetteColor = Color.FromHex("#29D3D0");
 
     private static readonly Lazy<AnimatorController> s_controller = new(() => PlayerAnimation.Build(PlayerClips.Build()));
 
@@ -112,6 +117,9 @@ public static class PlayerPrefab
 
         var movement = root.AddComponent<PlayerJoystickController>();
         movement._mobileJoystick = joystick;
+
+        model.AddComponent<Outline>().color = SilhouetteColor;
+        root.AddComponent<PlayerHealthController>()._healthBar = fill;
 
         root.SetActive(true);
         return new PlayerParts(root, mover, movement, animation, aim, outfit, jetpack, animator, guns, holder, fill, lookAt, bones);

@@ -1,0 +1,182 @@
+namespace Game.Enemies;
+
+/// <summary>
+/// Movement and path finding. There is no navigation mesh: every move is a step of the mover along the enemy's
+/// facing, and every frame the facing turns toward a wanted direction. Short ray casts from just above the feet
+/// find obstacles; a chaser whose straight line is blocked picks the best free direction of a fixed fan.
+/// </summary>
+public sealed partial class EnemyController
+{
+    /// <summary>Height in units of the probe origin above the enemy's feet.</summary>
+    private const float ProbeHeight = 1f / 3f;
+
+    /// <summary>Length in units of the short obstacle probe of the patrol and flee steps.</summary>
+    private const float StepProbe = 1f;
+
+    /// <summary>Distance in units at which a patrol target counts as reached.</summary>
+    private const float ArrivalDistance = 0.5f;
+
+    /// <summary>Seconds a flee anchor lasts before it is renewed.</summary>
+    private const float FleeRenewTime = 5f;
+
+    /// <summary>Score cost in units of one degree of turn in the path search.</summary>
+    private const float TurnCost = 0.1f;
+
+    private Vector3 ProbeOrigin => transform.position + new Vector3(0f, ProbeHeight, 0f);
+
+    /// <summary>Patrol walk step (one frame in <see cref="EnemyState.Patrol"/>).</summary>
+    public void MoveDestination()
+    {
+        var d = MathEx.NormalizedOrZero(_targetPosition - transform.position);
+        if (CheckForObstacle(d, StepProbe))
+        {
+            SetRandomTargetPosition();
+            return;
+        }
+        _characterController?.Move(transform.forward * (_moveSpeed * Time.deltaTime));
+        TurnToward(d);
+        if (Vector3.Distance(transform.position, _targetPosition) < ArrivalDistance) EnemyState = EnemyState.Idle;
+    }
+
+    /// <summary>Flee step (one frame in <see cref="EnemyState.Run"/>): runs away from the anchor in <see cref="EnemySettings._targetPosition"/>.</summary>
+    public void RunAwayFromPlayer()
+    {
+        var away = transform.position - _targetPosition;
+        var d = MathEx.NormalizedOrZero(new Vector3(away.X, 0f, away.Z));
+        _runTimer += Time.deltaTime;
+        // The new anchor takes effect from the next frame; this frame goes on with the same direction.
+        if (CheckForObstacle(d, StepProbe))
+        {
+            _runTimer = 0f;
+            SetRandomTargetPosition();
+        }
+        if (_runTimer >= FleeRenewTime)
+        {
+            _runTimer = 0f;
+            if (_canEscape || !IsAvoide()) AwayfromPlayer();
+            else SetRandomTargetPosition();
+            return;
+        }
+        _characterController?.Move(transform.forward * (_runSpeed * Time.deltaTime));
+        TurnToward(d);
+        if (!_canEscape && IsAvoide())
+        {
+            EnemyState = EnemyState.Patrol;
+            SetRandomTargetPosition();
+        }
+    }
+
+    /// <summary>Chase step (one frame in <see cref="EnemyState.Chase"/>): runs at the player, around obstacles, and attacks in range.</summary>
+    public void ChasePlayer()
+    {
+        var player = Player;
+        if (player is null) return;
+        var d = MathEx.NormalizedOrZero(player.position - transform.position);
+        if (HasObstacle(d)) d = FindBestPath();
+        chosenDirection = d;
+        _characterController?.SimpleMove(transform.forward * _runSpeed);
+        TurnToward(chosenDirection);
+        if (!SameFloor() || IsAvoide())
+        {
+            EnemyState = EnemyState.Patrol;
+            SetRandomTargetPosition();
+            return;
+        }
+        if (!InRange()) return;
+        if (_isExplode)
+        {
+            _attacking = true;
+            Attack();
+            DieExplosion();
+        }
+        else if (_isRange)
+        {
+            EnemyState = EnemyState.InRange;
+        }
+        else
+        {
+            EnemyState = EnemyState.Attack;
+        }
+    }
+
+    /// <summary>Picks a flee anchor between the enemy and the player (or beyond the player), so fleeing from it flees the player.</summary>
+    public void AwayfromPlayer()
+    {
+        var player = Player;
+        if (player is null) return;
+        var position = transform.position;
+        var v = MathEx.NormalizedOrZero(position - player.position);
+        _targetPosition = new Vector3(position.X - v.X * _patrolRadius, position.Y, position.Z - v.Z * _patrolRadius);
+    }
+
+    /// <summary>
+    /// Picks a patrol target a patrol radius away in a random direction; while fleeing, a new anchor instead: one
+    /// chance in three each to keep fleeing the player, to turn toward it, or to run in a random direction.
+    /// </summary>
+    public void SetRandomTargetPosition()
+    {
+        var circle = Random.insideUnitCircle;
+        var u = MathEx.NormalizedOrZero(new Vector3(circle.X, 0f, circle.Y));
+        var offset = u * _patrolRadius;
+        if (_enemyState == EnemyState.Run && Player is { } player)
+        {
+            var v = MathEx.NormalizedOrZero(transform.position - player.position);
+            int c = Random.Range(0, 100);
+            if (c <= 32) offset = -v * _patrolRadius;
+            else if (c <= 65) offset = v * _patrolRadius;
+        }
+        var position = transform.position;
+        _targetPosition = new Vector3(position.X + offset.X, position.Y, position.Z + offset.Z);
+    }
+
+    /// <summary>True when anything on the default ray-cast layers (the player and other enemies too) lies within <paramref name="distance"/> units along <paramref name="direction"/>.</summary>
+    public bool CheckForObstacle(Vector3 direction, float distance) => Physics.Raycast(ProbeOrigin, direction, distance);
+
+    /// <summary>True when something on <see cref="obstacleLayer"/> lies within <see cref="checkRadius"/> units along <paramref name="direction"/>.</summary>
+    public bool HasObstacle(Vector3 direction) => Physics.Raycast(ProbeOrigin, direction, checkRadius, obstacleLayer);
+
+    /// <summary>
+    /// The free direction of a fan of <see cref="checkPoints"/> world-fixed directions (from +z, turning toward +x)
+    /// that scores best; the earlier one wins a tie. With every direction blocked, the current facing.
+    /// </summary>
+    public Vector3 FindBestPath()
+    {
+        float bestScore = float.NegativeInfinity;
+        var best = Vector3.Zero;
+        for (int i = 0; i < checkPoints; i++)
+        {
+            var direction = MathEx.RotateAboutUp(Vector3.UnitZ, (float)i / checkPoints * 360f);
+            if (HasObstacle(direction)) continue;
+            float score = EvaluatePath(direction);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = direction;
+            }
+        }
+        return best.LengthSquared() < 1e-10f ? transform.forward : best;
+    }
+
+    /// <summary>
+    /// Score of one chase direction, higher is better: the probe end nearest the player wins, each degree of turn
+    /// from the facing costs a tenth of a unit, and an obstacle along the unraised ray adds how much of it is blocked.
+    /// </summary>
+    public float EvaluatePath(Vector3 direction)
+    {
+        var player = Player;
+        if (player is null) return float.NegativeInfinity;
+        var e = transform.position;
+        float clear = Physics.Raycast(e, direction, out var hit, checkRadius, obstacleLayer) ? Vector3.Distance(e, hit.point) : checkRadius;
+        float far = Vector3.Distance(e + direction * checkRadius, player.position);
+        float angle = MathEx.Angle(direction, transform.forward);
+        return checkRadius - clear - far - TurnCost * angle;
+    }
+
+    /// <summary>Turns the facing toward <paramref name="direction"/> by <see cref="EnemySettings._rotationSpeed"/> × frame time; a zero direction keeps it.</summary>
+    private void TurnToward(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-10f) return;
+        var t = transform;
+        t.rotation = MathEx.Slerp(t.rotation, MathEx.LookRotation(direction), _rotationSpeed * Time.deltaTime);
+    }
+}

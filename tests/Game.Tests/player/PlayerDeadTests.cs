@@ -1,0 +1,67 @@
+using Game.Tests.Support;
+using Game.Core;
+using Game.Player;
+using Game.Weapons;
+
+namespace Game.Tests.Player;
+
+public class PlayerDeadTests
+{
+    [Fact]
+    public void TheCharacterStartsInTheRefillZoneWithFullHealth()
+    {
+        var world = GameWorld.InGameScene();
+        world.Step(2);
+
+        var health = Object.FindObjectOfType<PlayerHealthController>()!;
+        Assert.Equal(DPManager.Instance!.Health, health.CurrentHealth);
+        Assert.False(health.HealthBarShown);
+    }
+
+    [Fact]
+    public void DeathEndsTheRunDimsAtOneSecondAndReloadsTheSceneAtThreeKeepingTheSavedProgress()
+    {
+        var world = GameWorld.InGameScene();
+        world.Step(2);
+        SaveStore.SetInt(SaveKeys.IncLevel(KnownIds.Health), 2);
+        SaveStore.SetFloat(SaveKeys.ItemCount(KnownIds.BoltNuts), 250f);
+        var health = Object.FindObjectOfType<PlayerHealthController>()!;
+        var weapons = health.GetComponent<PlayerWeaponController>()!;
+        var end = Object.FindObjectOfType<PlayerDeadController>()!;
+        var fade = end._sceneChange!;
+        var panel = end._CompletePamel!;
+        int stopped = 0;
+        EventManager.OnOxygenEmpty += () => stopped++;
+        float died = Time.time;
+
+        health.TakeDamage(1000f);
+
+        Assert.Equal(STATE.GameOver, EX_GameManager.Instance!.state);
+        Assert.Equal(101, world.World.Analytics.Events.Single(e => e.Name == PlayerHealthController.DiedEvent).Parameters!["floorcount "]);
+        Assert.False(health.GetComponent<PlayerJoystickController>()!.enabled);
+        Assert.False(weapons.enabled);
+        Assert.Equal(0f, health.GetComponent<PlayerIkController>()!._ikRig!.weight);
+
+        Assert.True(world.RunUntil(() => panel.activeSelf, 200));
+        Assert.InRange(Time.time - died, PlayerDeadController.PanelDelay, PlayerDeadController.PanelDelay + 0.05f);
+        Assert.True(fade.gameObject.activeSelf);
+        Assert.Equal(1, stopped);
+        Assert.Same(end.transform, end.transform.parent!.GetChild(end.transform.parent.childCount - 1));
+
+        world.AdvanceSeconds(PlayerDeadController.DimTime + 0.05f);
+        Assert.Equal(PlayerDeadController.DimAlpha, fade.color.a, 3);
+
+        Assert.True(world.RunUntil(() => !health, 300));
+        Assert.InRange(Time.time - died, 3f, 3.1f);
+        Assert.Equal(1, stopped);
+
+        // The game scene built again from the saved progress: a living character, the opening move skipped.
+        world.Step(2);
+        var reborn = Object.FindObjectOfType<PlayerHealthController>()!;
+        Assert.False(reborn.IsDead);
+        Assert.Equal(DPManager.Instance!.baseHealth + 2 * DPManager.Instance.baseHealthIncreaseAmount, reborn.CurrentHealth);
+        Assert.Equal((2, 250f, 1), (SaveStore.GetInt(SaveKeys.IncLevel(KnownIds.Health)), SaveStore.GetFloat(SaveKeys.ItemCount(KnownIds.BoltNuts)), SaveStore.GetInt(SaveKeys.AppQuit)));
+        Assert.False(Object.FindObjectOfType<PlayerDeadController>()!._CompletePamel!.activeSelf);
+        Assert.NotEqual(STATE.GameOver, EX_GameManager.Instance!.state);
+    }
+}
