@@ -26,7 +26,7 @@ public sealed class GameObject : Object
         scene?.AddRoot(this);
         // An object born active in a running scene wakes at once.
         activeInHierarchy = scene is not null && scene.IsAwake;
-        if (activeInHierarchy) Wake();
+        if (activeInHierarchy) World.Current.Lifecycle.ActivateObject(this);
     }
 
     /// <summary>Creates a template object that belongs to no scene.</summary>
@@ -58,6 +58,13 @@ public sealed class GameObject : Object
 
     /// <summary>Own flag and every ancestor's flag set, in a scene that is running.</summary>
     public bool activeInHierarchy { get; private set; }
+
+    // Set while this object is marked active but has not yet been woken (see WakeSubtree).
+    private bool _wakePending;
+
+    // Reused lists of objects to wake; a stack because waking can switch on further objects.
+    [ThreadStatic] private static Stack<List<GameObject>>? s_wakeListsField;
+    private static Stack<List<GameObject>> s_wakeLists => s_wakeListsField ??= new Stack<List<GameObject>>();
 
     /// <summary>The scene this object belongs to; null for templates.</summary>
     public Scene? Scene { get; internal set; }
@@ -145,18 +152,54 @@ public sealed class GameObject : Object
     {
         bool now = parentActive && _activeSelf && !IsDestroyed;
         if (now == activeInHierarchy) return;
-        activeInHierarchy = now;
-        if (now) Wake();
+        if (now)
+        {
+            WakeSubtree();
+            return;
+        }
+        activeInHierarchy = false;
+        // An object switched off before its turn to wake came never received a callback, so it has none to undo.
+        if (_wakePending) _wakePending = false;
         else World.Current.Lifecycle.DisableObject(this);
         // Children follow; copy first because callbacks may re-parent.
         var children = transform.ChildrenSnapshot();
         foreach (var child in children)
-            if (child.parent == transform) child.gameObject.UpdateActiveInHierarchy(now);
+            if (child.parent == transform) child.gameObject.UpdateActiveInHierarchy(false);
     }
 
-    private void Wake()
+    // The whole subtree counts as active before any of it wakes, so an Awake or OnEnable sees its children as
+    // active (and finds them with GetComponentsInChildren); then each object wakes, parents before children.
+    private void WakeSubtree()
     {
-        World.Current.Lifecycle.ActivateObject(this);
+        var turnedOn = s_wakeLists.Count > 0 ? s_wakeLists.Pop() : new List<GameObject>();
+        MarkActive(turnedOn);
+        try
+        {
+            foreach (var go in turnedOn)
+            {
+                if (!go._wakePending) continue;
+                go._wakePending = false;
+                if (go.activeInHierarchy && !go.IsDestroyPending) World.Current.Lifecycle.ActivateObject(go);
+            }
+        }
+        finally
+        {
+            foreach (var go in turnedOn) go._wakePending = false;
+            turnedOn.Clear();
+            s_wakeLists.Push(turnedOn);
+        }
+    }
+
+    private void MarkActive(List<GameObject> turnedOn)
+    {
+        activeInHierarchy = true;
+        _wakePending = true;
+        turnedOn.Add(this);
+        foreach (var child in transform.Children)
+        {
+            var go = child.gameObject;
+            if (go._activeSelf && !go.IsDestroyed && !go.activeInHierarchy) go.MarkActive(turnedOn);
+        }
     }
 
     /// <summary>Moves a root between scenes without changing its state (scene building and surviving objects).</summary>

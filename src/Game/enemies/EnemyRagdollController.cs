@@ -13,7 +13,7 @@ public sealed class EnemyRagdollController : Behaviour
     private const float PushForce = 1000f * 10f;
 
     /// <summary>Rate in degrees per second of the spin that tips the thrown body over; contacts soon damp it.</summary>
-    private const float TipRate = 200f;
+    private const float TipRate = 320f;
 
     internal Rigidbody[] _rigidbodies = Array.Empty<Rigidbody>();
     internal Collider[] _colliders = Array.Empty<Collider>();
@@ -26,9 +26,8 @@ public sealed class EnemyRagdollController : Behaviour
     protected internal override void Awake()
     {
         _animator = GetComponent<Animator>();
-        // A copy made in play wakes its parts top down, so the bones below may not count as active yet.
-        _rigidbodies = GetComponentsInChildren<Rigidbody>(true);
-        _colliders = GetComponentsInChildren<Collider>(true);
+        _rigidbodies = GetComponentsInChildren<Rigidbody>();
+        _colliders = GetComponentsInChildren<Collider>();
         foreach (var collider in _colliders) collider.gameObject.layer = LayerMask.Ragdoll;
     }
 

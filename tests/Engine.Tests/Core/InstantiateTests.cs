@@ -63,6 +63,42 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void AParentWakingSeesItsWholeCopyActiveAndAChildItSwitchesOffNeverWakes()
+    {
+        var template = GameObject.CreateTemplate("zombie");
+        var counter = template.AddComponent<ChildCounter>();
+        for (int i = 0; i < 3; i++)
+        {
+            var bone = GameObject.CreateTemplate("bone" + i);
+            bone.transform.SetParent(template.transform, false);
+            bone.AddComponent<Holder>();
+        }
+        counter.switchOff = template.transform.GetChild(2).gameObject;
+
+        var copy = Object.Instantiate(template).GetComponent<ChildCounter>()!;
+
+        Assert.Equal(3, copy.HoldersSeenInAwake);
+        var holders = copy.GetComponentsInChildren<Holder>(includeInactive: true);
+        Assert.Equal(new[] { true, true, false }, holders.Select(h => h.Awoken));
+        Assert.False(holders[2].gameObject.activeInHierarchy);
+        holders[2].gameObject.SetActive(true);
+        Assert.True(holders[2].Awoken);
+    }
+
+    public sealed class ChildCounter : Behaviour
+    {
+        public GameObject? switchOff;
+
+        public int HoldersSeenInAwake { get; private set; }
+
+        protected internal override void Awake()
+        {
+            HoldersSeenInAwake = GetComponentsInChildren<Holder>().Length;
+            switchOff?.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void PlacementFormsPutTheCopyWhereAsked()
     {
         var template = GameObject.CreateTemplate("t");

@@ -15,9 +15,9 @@ public static class AcidPrefabs
     public const float PoolRadius = 1.5f;
     public const float SplashRadius = 0.8f;
 
-    public static readonly Color Acid = Color.FromHex("#B8F03A");
-    public static readonly Color AcidBright = Color.FromHex("#E4FF7A");
-    public static readonly Color AcidDeep = Color.FromHex("#5E9A1E");
+    public static readonly Color Acid = Color.FromHex("#8FD62A");
+    public static readonly Color AcidBright = Color.FromHex("#D8FF5A");
+    public static readonly Color AcidDeep = Color.FromHex("#4C7D17");
 
     /// <summary>
     /// A glowing blob of acid with a trigger sphere. It carries a kinematic body without gravity: it flies by its
@@ -59,7 +59,7 @@ public static class AcidPrefabs
         decal.transform.SetParent(root.transform, false);
         var renderer = decal.AddComponent<MeshRenderer>();
         renderer.mesh = PuddleMesh(radius);
-        renderer.sharedMaterial = new Material("Acid Pool", Color.white.WithAlpha(0.85f)) { emissionColor = Acid * 0.45f, transparent = true };
+        renderer.sharedMaterial = new Material("Acid Pool", Color.white.WithAlpha(0.8f)) { emissionColor = Acid * 0.25f, transparent = true };
         renderer.castShadows = false;
         var trigger = root.AddComponent<SphereCollider>();
         trigger.radius = radius;

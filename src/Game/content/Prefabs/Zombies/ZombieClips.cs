@@ -43,7 +43,7 @@ public static class ZombieClips
         IZombiePoses poses = look.Gait switch
         {
             ZombieGait.Crawl => new ZombieCrawlPoses(),
-            ZombieGait.Insect => new ZombieInsectPoses(look),
+            ZombieGait.Insect => new ZombieInsectPoses(skeleton),
             _ => new ZombieUprightPoses(look),
         };
         var attack = AttackClip(skeleton, poses);

@@ -51,24 +51,24 @@ internal sealed class ZombieCrawlPoses : IZombiePoses
 
     /// <summary>
     /// On all fours at rest. The hips tip forward by <see cref="Tip"/>; each limb's first joint turns back by about
-    /// as much, so thighs and arms hang straight down to the floor, and the shins lie back along it.
+    /// as much, so thighs and arms hang straight down to the floor, and the shins lie back along it with the feet turned sole up.
     /// </summary>
     private static ZombiePose Crouch(float breath) => new ZombiePose()
-        .Hips(-0.46f - 0.01f * breath)
+        .Hips(-0.44f - 0.01f * breath)
         .Set(B.Hips, Tip)
         .Set(B.Spine, -4f - breath)
         .Set(B.Chest, -6f)
         .Set(B.Head, -62f)
         .Set(B.LeftUpperArm, -Tip - 6f, 0f, -8f).Set(B.LeftLowerArm, 14f).Set(B.LeftHand, 60f)
         .Set(B.RightUpperArm, -Tip - 6f, 0f, 8f).Set(B.RightLowerArm, 14f).Set(B.RightHand, 60f)
-        .Set(B.LeftUpperLeg, -Tip - 14f, 0f, -6f).Set(B.LeftLowerLeg, 100f).Set(B.LeftFoot, -10f)
-        .Set(B.RightUpperLeg, -Tip - 14f, 0f, 6f).Set(B.RightLowerLeg, 100f).Set(B.RightFoot, -10f);
+        .Set(B.LeftUpperLeg, -Tip - 14f, 0f, -6f).Set(B.LeftLowerLeg, 100f).Set(B.LeftFoot, 90f)
+        .Set(B.RightUpperLeg, -Tip - 14f, 0f, 6f).Set(B.RightLowerLeg, 100f).Set(B.RightFoot, 90f);
 
     private static ZombiePose Step(int quarter, float swing, float bounce)
     {
         float s = quarter switch { 0 => 1f, 2 => -1f, _ => 0f };
         float liftA = quarter == 1 ? 1f : 0f, liftB = quarter == 3 ? 1f : 0f;
-        var pose = Crouch(0f).Hips(-0.46f + bounce);
+        var pose = Crouch(0f).Hips(-0.44f + bounce);
         pose.Add(B.Hips, 0f, 6f * s, 0f);
         // Left arm and right leg reach forward together; the other pair pushes back.
         pose.Add(B.LeftUpperArm, -swing * s - 20f * liftA).Add(B.RightUpperArm, swing * s - 20f * liftB);

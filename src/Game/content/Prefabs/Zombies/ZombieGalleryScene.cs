@@ -15,33 +15,38 @@ public static class ZombieGalleryScene
 {
     public const string Name = "Zombies";
 
-    public const float Spacing = 2.3f;
-    public const float BackRowZ = 2.2f;
-    public const float FrontRowZ = -1.4f;
+    /// <summary>Where each kind stands: the big ones at the back, three rows that the game's camera takes in at once.</summary>
+    public static readonly (string Id, Vector3 At)[] Places =
+    [
+        (ZombieKinds.Walker, new(-4.6f, 0f, 3.4f)),
+        (ZombieKinds.Brute, new(-2.2f, 0f, 3.4f)),
+        (ZombieKinds.Broodmother, new(1.3f, 0f, 3.6f)),
+        (ZombieKinds.Bloater, new(4.6f, 0f, 3.4f)),
+        (ZombieKinds.Crawler, new(-4.4f, 0f, 0.8f)),
+        (ZombieKinds.Poisoner, new(-2.2f, 0f, 0.8f)),
+        (ZombieKinds.Spitter, new(0f, 0f, 0.8f)),
+        (ZombieKinds.ToxicSpitter, new(2.2f, 0f, 0.8f)),
+        (ZombieKinds.Exploder, new(4.4f, 0f, 0.8f)),
+        (ZombieKinds.Splitter, new(-3.3f, 0f, -1.8f)),
+        (ZombieKinds.Splitling, new(-1.1f, 0f, -1.8f)),
+        (ZombieKinds.GoldRunner, new(1.1f, 0f, -1.8f)),
+    ];
 
     public static SceneDefinition Definition => new(Name, _ => Build());
 
     public static ZombieGalleryDirector Build()
     {
         new GameObject(nameof(EX_TimeManager)).AddComponent<EX_TimeManager>();
-        var focus = new Vector3(0f, 0f, 0.4f);
+        var focus = new Vector3(0f, 0f, 0.6f);
         StageSetBuilder.Add(focus, "Zombies");
 
         var kinds = GameData.Load(ContentPaths.DataDirectory).EnemyKinds;
         var director = new GameObject("Zombie Gallery").AddComponent<ZombieGalleryDirector>();
-        var ids = ZombieKinds.Ids;
-        int half = (ids.Count + 1) / 2;
-        for (int i = 0; i < ids.Count; i++)
-        {
-            bool back = i < half;
-            int column = back ? i : i - half;
-            int inRow = back ? half : ids.Count - half;
-            var at = new Vector3((column - (inRow - 1) * 0.5f) * Spacing, 0f, back ? BackRowZ : FrontRowZ);
-            director.actors.Add(Place(ids[i], at, ActionOf(ids[i], i), kinds));
-        }
-        Acid(new Vector3(-3.2f, 0f, -4.2f), ZombieModels.AcidPool(), "Acid Pool");
-        Acid(new Vector3(-0.4f, 0f, -4.2f), ZombieModels.AcidSplash(), "Splash");
-        Acid(new Vector3(1.8f, 0.6f, -4.2f), ZombieModels.AcidBomb(), "Acid Bomb");
+        for (int i = 0; i < Places.Length; i++)
+            director.actors.Add(Place(Places[i].Id, Places[i].At, ActionOf(Places[i].Id, i), kinds));
+        Acid(new Vector3(3.6f, 0f, -1.6f), ZombieModels.AcidPool(), "Acid Pool");
+        Acid(new Vector3(4.9f, 0f, -3.3f), ZombieModels.AcidSplash(), "Splash");
+        Acid(new Vector3(3.1f, 0.5f, -3.4f), ZombieModels.AcidBomb(), "Acid Bomb");
         return director;
     }
 

@@ -8,13 +8,13 @@ namespace Game.Content;
 /// are the middle pair, splayed out to the sides; the extra front and back pairs reach forward and back. The walk
 /// moves the legs in two tripods. Attacks come from the torso: a claw strike, or a spit thrown with the right claw.
 /// </summary>
-internal sealed class ZombieInsectPoses(ZombieLook look) : IZombiePoses
+internal sealed class ZombieInsectPoses(ZombieSkeleton skeleton) : IZombiePoses
 {
-    private const float Splay = 68f;
-    private const float Knee = 58f;
+    private const float SpiderSplay = 58f;
+    private const float MiddleSplay = 46f;
     private const float Yaw = 42f;
 
-    private readonly float _hunch = look.Hunch;
+    private readonly float _hunch = skeleton.Look.Hunch;
 
     public ZombiePose Idle(int quarter)
     {
@@ -60,7 +60,7 @@ internal sealed class ZombieInsectPoses(ZombieLook look) : IZombiePoses
         .Hips(Height + 0.03f);
 
     /// <summary>The hips sit this far below their humanoid rest height (unit skeleton), on the splayed legs.</summary>
-    private const float Height = -0.36f;
+    private const float Height = -0.2f;
 
     /// <summary>The torso and the raised, mantis-like claws.</summary>
     private ZombiePose Upper(float lift, float twist) => new ZombiePose()
@@ -71,11 +71,11 @@ internal sealed class ZombieInsectPoses(ZombieLook look) : IZombiePoses
         .Set(B.RightUpperArm, -55f - lift, 0f, 24f).Set(B.RightLowerArm, -75f - lift).Set(B.RightHand, -20f);
 
     /// <summary>
-    /// Six legs splayed out and bent down at the knee. With a <paramref name="stride"/>, tripod A (left front, right
-    /// middle, left back) swings forward at quarter 0 while tripod B swings back, then they trade; the swinging
-    /// tripod lifts.
+    /// Six legs splayed out, each knee bent just enough for the foot to reach the floor when the hips stand at
+    /// their resting height. With a <paramref name="stride"/>, tripod A (left front, right middle, left back) swings
+    /// forward at quarter 0 while tripod B swings back, then they trade; the swinging tripod lifts.
     /// </summary>
-    private static ZombiePose Legs(int quarter, float stride)
+    private ZombiePose Legs(int quarter, float stride)
     {
         float s = quarter switch { 0 => 1f, 2 => -1f, _ => 0f };
         float liftA = quarter == 1 && stride > 0 ? 12f : 0f, liftB = quarter == 3 && stride > 0 ? 12f : 0f;
@@ -89,11 +89,18 @@ internal sealed class ZombieInsectPoses(ZombieLook look) : IZombiePoses
         return pose;
     }
 
-    /// <summary>One leg: out to <paramref name="side"/> (-1 left), turned by <paramref name="yaw"/> toward the front, knee bent down.</summary>
-    private static void Limb(ZombiePose pose, string thigh, string shin, float side, float yaw, float lift)
+    /// <summary>One leg: out to <paramref name="side"/> (-1 left), turned by <paramref name="yaw"/> toward the front, the knee bent down to the floor.</summary>
+    private void Limb(ZombiePose pose, string thigh, string shin, float side, float yaw, float lift)
     {
-        // A left leg turns forward with a positive yaw; a right leg with a negative one.
-        pose.Set(thigh, 0f, yaw, side * (Splay + lift));
-        pose.Set(shin, 0f, 0f, -side * (Knee + lift * 0.5f));
+        bool middle = thigh is B.LeftUpperLeg or B.RightUpperLeg;
+        float splay = middle ? MiddleSplay : SpiderSplay;
+        float upper = middle ? skeleton.UpperLegLength : S.SpiderLeg * skeleton.Size;
+        float lower = middle ? skeleton.LowerLegLength : S.SpiderShin * skeleton.Size;
+        // The shin's angle from straight down that puts the foot on the floor under the knee.
+        float joint = skeleton.HipsRest.Y + Height * skeleton.Size + skeleton.RestOffset(thigh).Y;
+        float drop = Math.Clamp((joint - upper * MathF.Cos(splay * MathF.PI / 180f)) / lower, -1f, 1f);
+        float shinAngle = MathF.Acos(drop) * 180f / MathF.PI;
+        pose.Set(thigh, 0f, yaw, side * (splay + lift));
+        pose.Set(shin, 0f, 0f, -side * (splay - shinAngle + lift * 0.5f));
     }
 }

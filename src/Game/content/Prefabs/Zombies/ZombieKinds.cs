@@ -30,7 +30,7 @@ public static class ZombieKinds
         new(Walker, ZombieGait.Upright, 1.75f, 0.32f, 1f, 1f, 1f, 14f,
             Color.FromHex("#8AA07E"), Rags, Trousers, EyeRed),
         new(Crawler, ZombieGait.Crawl, 0.9f, 0.35f, 0.95f, 0.85f, 1.05f, 0f,
-            Color.FromHex("#DCD6C4"), Color.FromHex("#8C8272"), Color.FromHex("#5C554A"), EyeRed),
+            Color.FromHex("#DCD6C4"), Color.FromHex("#B3AC99"), Color.FromHex("#7D7565"), EyeRed),
         new(Brute, ZombieGait.Upright, 2.4f, 0.6f, 1.3f, 1.75f, 1.2f, 18f,
             Color.FromHex("#5E6D35"), Color.FromHex("#2F2A22"), Color.FromHex("#3A3226"), Color.FromHex("#FF7A2E"), ZombieFeature.Chitin),
         new(Poisoner, ZombieGait.Upright, 1.75f, 0.32f, 1f, 1f, 1f, 12f,
@@ -49,7 +49,7 @@ public static class ZombieKinds
             Color.FromHex("#5FA39A"), Color.FromHex("#2E4A4C"), Color.FromHex("#2A3A3C"), Color.FromHex("#B8FFF0"), ZombieFeature.Belly),
         new(GoldRunner, ZombieGait.Upright, 1.75f, 0.3f, 1.02f, 0.8f, 1f, 20f,
             Color.FromHex("#E8B830"), Color.FromHex("#5A4A22"), Color.FromHex("#3E3418"), Color.FromHex("#FFF2A8"), ZombieFeature.GoldGlow),
-        new(Broodmother, ZombieGait.Insect, 3.2f, 1.1f, 1.55f, 1.5f, 1.2f, 10f,
+        new(Broodmother, ZombieGait.Insect, 2.6f, 1.1f, 1.55f, 1.5f, 1.2f, 10f,
             Color.FromHex("#6C2D92"), Color.FromHex("#3A1752"), Color.FromHex("#2A1040"), Color.FromHex("#D8FF5A"), ZombieFeature.Chitin, Ranged: true),
     ];
 

@@ -25,19 +25,19 @@ public static class ZombieRagdoll
         body.drag = 0.5f;
         body.angularDrag = 2f;
 
-        Box(hips, new Vector3(0f, -0.02f * s, 0f), new Vector3(0.3f * g, 0.2f * s, 0.2f * g));
-        Box(bones[B.Chest], new Vector3(0f, 0.06f * s, 0f), new Vector3(0.34f * g, 0.42f * s, 0.22f * g));
-        Sphere(bones[B.Head], new Vector3(0f, 0.14f * s, 0f), 0.15f * s);
+        Box(hips, new Vector3(0f, -0.02f * s, 0f), new Vector3(0.36f * g, 0.2f * s, 0.23f * g));
+        Box(bones[B.Chest], new Vector3(0f, 0.06f * s, 0f), new Vector3(0.4f * g, 0.42f * s, 0.26f * g));
+        Sphere(bones[B.Head], new Vector3(0f, 0.14f * s, 0f), 0.17f * s);
         foreach (var (bone, length, radius) in new[]
         {
-            (B.LeftUpperArm, skeleton.UpperArmLength, 0.055f * g),
-            (B.RightUpperArm, skeleton.UpperArmLength, 0.055f * g),
-            (B.LeftLowerArm, skeleton.LowerArmLength, 0.05f * g),
-            (B.RightLowerArm, skeleton.LowerArmLength, 0.05f * g),
-            (B.LeftUpperLeg, skeleton.UpperLegLength, 0.08f * g),
-            (B.RightUpperLeg, skeleton.UpperLegLength, 0.08f * g),
-            (B.LeftLowerLeg, skeleton.LowerLegLength, 0.066f * g),
-            (B.RightLowerLeg, skeleton.LowerLegLength, 0.066f * g),
+            (B.LeftUpperArm, skeleton.UpperArmLength, 0.068f * g),
+            (B.RightUpperArm, skeleton.UpperArmLength, 0.068f * g),
+            (B.LeftLowerArm, skeleton.LowerArmLength, 0.06f * g),
+            (B.RightLowerArm, skeleton.LowerArmLength, 0.06f * g),
+            (B.LeftUpperLeg, skeleton.UpperLegLength, 0.095f * g),
+            (B.RightUpperLeg, skeleton.UpperLegLength, 0.095f * g),
+            (B.LeftLowerLeg, skeleton.LowerLegLength, 0.08f * g),
+            (B.RightLowerLeg, skeleton.LowerLegLength, 0.08f * g),
         })
             Capsule(bones[bone], length, radius);
         return body;

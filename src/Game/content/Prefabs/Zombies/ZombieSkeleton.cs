@@ -25,16 +25,16 @@ public sealed class ZombieSkeleton
     public const float SpineLength = 0.12f;
     public const float ChestLength = 0.2f;
     public const float NeckLength = 0.26f;
-    public const float ShoulderWidth = 0.22f;
+    public const float ShoulderWidth = 0.25f;
     public const float ShoulderRise = 0.14f;
     public const float UpperArm = 0.3f;
     public const float LowerArm = 0.29f;
-    public const float HipWidth = 0.1f;
+    public const float HipWidth = 0.11f;
     public const float HipDrop = 0.06f;
     public const float UpperLeg = 0.41f;
     public const float LowerLeg = 0.38f;
-    public const float SpiderLeg = 0.7f;
-    public const float SpiderShin = 0.9f;
+    public const float SpiderLeg = 0.55f;
+    public const float SpiderShin = 0.72f;
 
     private static readonly string[] s_humanoid = B.All;
 
