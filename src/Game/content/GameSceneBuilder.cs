@@ -104,12 +104,13 @@ public sealed class GameSceneBuilder
         BuildCameraRig(Player.Root.transform);
     }
 
-    /// <summary>Stands in for the floor manager's showing and hiding: floors above the character's are switched off.</summary>
+    /// <summary>Stands in for the floor manager's showing and hiding: floors above the character's, and other floors' zombies, are switched off.</summary>
     private static void BuildFloorVisibility(Tower tower)
     {
         var hider = new GameObject("FloorVisibility").AddComponent<UpperFloorHider>();
         hider._floors = new List<GameObject>(tower.Roots);
         hider._floorGrounds = new List<Transform>(tower.GroundLevels);
+        hider._enemies = new List<Transform>(tower.EnemyGroups);
     }
 
     /// <summary>

@@ -47,7 +47,7 @@ public class GameSceneZombieTests : IDisposable
                 Assert.NotNull(ragdoll._rootBone!.GetComponent<Rigidbody>());
                 Assert.All(ragdoll._colliders, c => Assert.False(c.enabled));
                 Assert.NotNull(zombie._currentEnemy.GetComponent<EnemyAnimationEventHandler>()!._enemyController);
-                Assert.Equal(kind.dropItems.Length, zombie._panel!.GetComponentsInChildren<Game.Economy.ItemTemplate>().Length);
+                Assert.Equal(kind.dropItems.Length, zombie._panel!.GetComponentsInChildren<Game.Economy.ItemTemplate>(true).Count(t => t.gameObject.activeSelf));
             }
         }
         Assert.True(markers > 0, "the shipped floors place zombies");
