@@ -21,6 +21,7 @@ public static class EnemySceneSetup
                 var id = marker.Argument(0);
                 if (!kinds.TryGetValue(id, out var kind) || kind.shootable)
                     throw ContentException.In($"floor {floor.Number}", $"spawn '{id}'", "names no zombie kind of " + Data.GameData.EnemyKindsFile);
+                RequirePickupTemplates(kind);
                 var template = ZombiePrefab.Build(kind, templates);
                 var t = marker.transform;
                 var zombie = Object.Instantiate(template, t.position, t.rotation, floor.Enemies);
@@ -28,5 +29,14 @@ public static class EnemySceneSetup
             }
         }
         return spawned;
+    }
+
+    // A kill drops copies of each dropped item's pickup template (and a split child's), so a missing one is a content fault.
+    internal static void RequirePickupTemplates(EnemyKindSettings kind)
+    {
+        for (var k = kind; k is not null; k = k.splitZombie)
+            foreach (var drop in k.dropItems)
+                if (drop.ItemSo is { itemPrefab: null } item)
+                    throw ContentException.In(Data.GameData.EnemyKindsFile, $"kind '{k.enemyID}'", $"drops '{item.itemID}', which has no pickup template");
     }
 }

@@ -95,12 +95,13 @@ public sealed class GameSceneBuilder
         var weapons = WeaponsSceneSetup.AddToScene(data.Weapons, effects.Pool, _gameManager, _hud);
         Tower = Tower.Build(Tower.MapsDirectory, data);
         BuildFloorVisibility(Tower);
-        EnemySceneSetup.AddToScene(Tower);
         var start = Tower.PlayerStart!.position;
         Player = PlayerPrefab.Build(_joystick, start);
         WeaponsSceneSetup.ArmPlayer(Player.Root, Player.Guns, weapons);
         var dummies = WeaponsSceneSetup.AddTrainingArea(scene, start + TrainingAreaOffset);
         EconomySceneSetup.AddToScene(_uiManager!.playUi!, _gameManager.itemlist, Tower.Roof, dummies);
+        // After the economy: a zombie's drops need the items' pickup templates.
+        EnemySceneSetup.AddToScene(Tower);
         BuildCameraRig(Player.Root.transform);
     }
 

@@ -16,6 +16,20 @@ public class GameSceneZombieTests : IDisposable
         world.World.Scenes.Active.GetRootGameObjects().Select(go => go.GetComponent<FloorHandler>()).OfType<FloorHandler>();
 
     [Fact]
+    public void AKindWhoseDropOrWhoseSplitChildsDropHasNoPickupTemplateStopsWithOneLine()
+    {
+        var bare = new Game.Economy.ItemSO { itemID = "DnaBlue" };
+        var child = new EnemyKindSettings { enemyID = "EN_Splitling", dropItems = new[] { new ItemDropCount { ItemSo = bare, count = 1 } } };
+        var parent = new EnemyKindSettings { enemyID = "EN_Splitter", splitZombie = child };
+
+        var error = Assert.Throws<ContentException>(() => EnemySceneSetup.RequirePickupTemplates(parent));
+
+        Assert.Contains("EN_Splitling", error.Message);
+        Assert.Contains("'DnaBlue', which has no pickup template", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
     public void EverySpawnMarkerHoldsAWiredZombieOfItsKind()
     {
         var world = GameWorld.InGameScene();
