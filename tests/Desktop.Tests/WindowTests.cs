@@ -1,3 +1,5 @@
+using Game.Content;
+
 namespace Desktop.Tests;
 
 /// <summary>Pictures of the real game in a window on a virtual display, taken once and checked by several tests.</summary>
@@ -122,6 +124,39 @@ public class WindowTests : IClassFixture<Screenshots>
         Assert.True(text > 80, $"only {text} more white pixels than without the notice");
     }
 
+
+    [SkippableFact]
+    public void TheHudShowsTheMainCurrencyAtTheTopLeftAndTheCargoPanelAtTheTopRight()
+    {
+        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
+        var shot = _shots.Game!;
+        Assert.True(shot.Run.ExitCode == 0, shot.Run.Stderr);
+        var png = shot.Image;
+        // Reference pixels of the 1080-high canvas to screen pixels.
+        const float S = 720f / 1080f;
+        static bool Dark((byte R, byte G, byte B, byte A) p) => p.R < 45 && p.G < 50 && p.B < 60;
+        static bool Gold((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 150 && p.B < 100;
+        static bool White((byte R, byte G, byte B, byte A) p) => p.R > 225 && p.G > 225 && p.B > 225;
+
+        // The money pill: a dark face with the bolt's count in gold at its right end.
+        int left = (int)(InventoryHudPrefab.Margin * S), top = (int)(InventoryHudPrefab.Margin * S);
+        int width = (int)(InventoryHudPrefab.MoneyWidth * S), height = (int)(InventoryHudPrefab.PillHeight * S);
+        int dark = png.Count(left + height / 2, top + 6, width - height, height - 12, Dark);
+        Assert.True(dark > (width - height) * (height - 12) / 2, $"only {dark} dark pixels in the money pill");
+        int gold = png.Count(left + width / 2, top, width / 2, height, Gold);
+        Assert.True(gold > 60, $"only {gold} gold pixels of the count");
+
+        // The cargo panel: a dark face, the crate icon's hazard yellow at its left and "(0/20)" in white at its right.
+        int right = png.Width - (int)(CargoPanelPrefab.Margin * S);
+        int panelWidth = (int)(CargoPanelPrefab.Size.X * S), panelHeight = (int)(CargoPanelPrefab.Size.Y * S);
+        int panelLeft = right - panelWidth;
+        int face = png.Count(panelLeft + 10, top + 6, panelWidth - 20, panelHeight - 12, Dark);
+        Assert.True(face > panelWidth * panelHeight / 3, $"only {face} dark pixels in the cargo panel");
+        int crate = png.Count(panelLeft, top, panelWidth / 5, panelHeight * 2 / 3, Gold);
+        Assert.True(crate > 100, $"only {crate} yellow pixels of the crate icon");
+        int text = png.Count(panelLeft + panelWidth / 2, top, panelWidth / 2, panelHeight * 2 / 3, White);
+        Assert.True(text > 80, $"only {text} white pixels of the used and maximum room");
+    }
 
     private static (float X, float Y) Centroid(PngImage png, Func<(byte R, byte G, byte B, byte A), bool> match)
     {

@@ -17,12 +17,13 @@ public static class HostScenes
         var list = new List<SceneDefinition>(GameScenes.BuildList);
         list.Add(new SceneDefinition(Axes, _ => AxesScene.Build()));
         list.Add(ShowcaseScene.Definition);
-        list.Add(Game.Content.Floors.FloorViewScene.Definition);
+        list.AddRange(Game.Content.Floors.FloorViewScene.Definitions);
         list.Add(new SceneDefinition(EffectsGalleryScene.Name, _ => BuildEffectsGallery()));
         list.Add(new SceneDefinition(UiShowcase.SceneName, _ => UiShowcase.Build()));
         list.Add(PlayerGalleryScene.Definition);
         list.Add(ZombieGalleryScene.Definition);
         list.Add(WeaponsRangeScene.Definition);
+        list.Add(EconomyLoopScene.Definition);
         list.Add(PlayerDeathScene.Definition);
         list.Add(Game.Content.Horde.HordeScene.Definition);
         return list;

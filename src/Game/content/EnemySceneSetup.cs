@@ -26,7 +26,8 @@ public static class EnemySceneSetup
     /// <summary>
     /// One zombie of the kind <paramref name="enemyId"/> at <paramref name="position"/> under <paramref name="group"/>,
     /// copied from the kind's template (built once per <paramref name="templates"/> cache). An id that names no
-    /// zombie kind stops with one line naming <paramref name="where"/> and the id.
+    /// zombie kind, or a kind dropping an item without a pickup template, stops with one line naming
+    /// <paramref name="where"/> (or the kind) and the fault.
     /// </summary>
     public static EnemyController Spawn(string enemyId, Vector3 position, Quaternion rotation, Transform group,
         IDictionary<string, GameObject> templates, string where)
@@ -36,8 +37,18 @@ public static class EnemySceneSetup
         var kind = FindKind(enemyId);
         if (kind is null || kind.shootable)
             throw ContentException.In(where, $"spawn '{enemyId}'", "names no zombie kind of " + Data.GameData.EnemyKindsFile);
+        RequirePickupTemplates(kind);
         var template = ZombiePrefab.Build(kind, templates);
         return Object.Instantiate(template, position, rotation, group).GetComponent<EnemyController>()!;
+    }
+
+    // A kill drops copies of each dropped item's pickup template (and a split child's), so a missing one is a content fault.
+    internal static void RequirePickupTemplates(EnemyKindSettings kind)
+    {
+        for (var k = kind; k is not null; k = k.splitZombie)
+            foreach (var drop in k.dropItems)
+                if (drop.ItemSo is { itemPrefab: null } item)
+                    throw ContentException.In(Data.GameData.EnemyKindsFile, $"kind '{k.enemyID}'", $"drops '{item.itemID}', which has no pickup template");
     }
 
     private static EnemyKindSettings? FindKind(string enemyId)

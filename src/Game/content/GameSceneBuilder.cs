@@ -95,20 +95,23 @@ public sealed class GameSceneBuilder
         var weapons = WeaponsSceneSetup.AddToScene(data.Weapons, effects.Pool, _gameManager, _hud);
         Tower = Tower.Build(Tower.MapsDirectory, data);
         BuildFloorVisibility(Tower);
-        EnemySceneSetup.AddToScene(Tower);
         var start = Tower.PlayerStart!.position;
         Player = PlayerPrefab.Build(_joystick, start);
         WeaponsSceneSetup.ArmPlayer(Player.Root, Player.Guns, weapons);
-        WeaponsSceneSetup.AddTrainingArea(scene, start + TrainingAreaOffset);
+        var dummies = WeaponsSceneSetup.AddTrainingArea(scene, start + TrainingAreaOffset);
+        EconomySceneSetup.AddToScene(_uiManager!.playUi!, _gameManager.itemlist, Tower.Roof, dummies);
+        // After the economy: a zombie's drops need the items' pickup templates.
+        EnemySceneSetup.AddToScene(Tower);
         BuildCameraRig(Player.Root.transform);
     }
 
-    /// <summary>Stands in for the floor manager's showing and hiding: floors above the character's are switched off.</summary>
+    /// <summary>Stands in for the floor manager's showing and hiding: floors above the character's, and other floors' zombies, are switched off.</summary>
     private static void BuildFloorVisibility(Tower tower)
     {
         var hider = new GameObject("FloorVisibility").AddComponent<UpperFloorHider>();
         hider._floors = new List<GameObject>(tower.Roots);
         hider._floorGrounds = new List<Transform>(tower.GroundLevels);
+        hider._enemies = new List<Transform>(tower.EnemyGroups);
     }
 
     /// <summary>

@@ -1,12 +1,14 @@
 using Game.Core;
+using Game.Economy;
 using Game.Enemies;
 
 namespace Game.Weapons;
 
 /// <summary>
 /// A shootable practice post: it takes hits like an enemy (a red flash, a damage number, its health bar falling),
-/// shows a mark while it is the held target, and at zero health tips over, tells the targeting that an enemy died and
-/// stands up again whole after <see cref="resetDelay"/> seconds. While down its collider is off, so nothing aims at
+/// shows a mark while it is the held target, and at zero health tips over, tells the targeting that an enemy died,
+/// drops its pickups (so the whole loot loop can be practised) and stands up again whole after <see cref="resetDelay"/>
+/// seconds. While down its collider is off, so nothing aims at
 /// it or hits it.
 /// </summary>
 public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
@@ -36,6 +38,9 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
 
     /// <summary>Where damage numbers appear.</summary>
     [SerializeField] internal Transform? _damageTextParent;
+
+    /// <summary>What falls out when it goes down, like a zombie's drop list.</summary>
+    [SerializeField] internal ItemDropCount[] _drops = Array.Empty<ItemDropCount>();
 
     private float _health;
     private bool _down;
@@ -124,6 +129,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
         if (_collider) _collider!.enabled = false;
         if (_body) Tweener.LocalRotate(_body!, new Vector3(80f, 0f, 0f), 0.35f).SetEase(Ease.InQuad);
         EventManager.RaiseOnEnemyDead();
+        PickupDrops.Spawn(_drops, transform.position);
         EX_TimeManager.Delay(resetDelay, _standUp!);
     }
 

@@ -4,9 +4,11 @@ namespace Game.Floors;
 
 /// <summary>
 /// Keeps the floors above the character's floor switched off, so the camera, which may sit higher than one floor
-/// spacing, always looks down onto the character's floor. The character's floor is the one whose ground level is
-/// nearest its height (the earlier in the list on a tie); it and every floor below are shown. Works only when the
-/// height changed by 0.01 or more, so standing or walking level costs one comparison a frame.
+/// spacing, always looks down onto the character's floor; and keeps the zombies of every other floor switched off
+/// (their enemy groups), so only the character's floor costs anything and a floor's zombies wake when the character
+/// arrives. The character's floor is the one whose ground level is nearest its height (the earlier in the list on a
+/// tie); it and every floor below are shown. Works only when the height changed by 0.01 or more, so standing or
+/// walking level costs one comparison a frame.
 /// </summary>
 /// <remarks>
 /// A stand-in until the floor manager takes over showing and hiding floors: then this component goes.
@@ -21,6 +23,9 @@ public sealed class UpperFloorHider : Behaviour
     /// <summary>One point per floor at its walk height, same order as <see cref="_floors"/>.</summary>
     public List<Transform> _floorGrounds = new();
 
+    /// <summary>Per floor, the group holding its zombies, same order as <see cref="_floors"/>.</summary>
+    public List<Transform> _enemies = new();
+
     private float _lastY = float.NaN;
     private int _current = -1;
 
@@ -28,6 +33,9 @@ public sealed class UpperFloorHider : Behaviour
     public int CurrentFloorNumber => RoofNumber - Math.Max(_current, 0);
 
     private const int RoofNumber = 101;
+
+    /// <summary>Looks once before the first frame, so other floors' zombies never run a frame.</summary>
+    protected internal override void Start() => LateUpdate();
 
     protected internal override void LateUpdate()
     {
@@ -53,5 +61,7 @@ public sealed class UpperFloorHider : Behaviour
         _current = index;
         for (int i = 0; i < _floors.Count; i++)
             if (_floors[i]) _floors[i].SetActive(i >= index);
+        for (int i = 0; i < _enemies.Count; i++)
+            if (_enemies[i]) _enemies[i].gameObject.SetActive(i == index);
     }
 }

@@ -45,6 +45,10 @@ public class FloorBuilderTests
     [InlineData("  Y wall tall", "t.map: legend 'Y': height 'tall' is not a number of units above 0 and at most 20")]
     [InlineData("  w spawn", "t.map: legend 'w': spawn takes 1 argument(s), got 0")]
     [InlineData("  v stairs sideways", "t.map: legend 'v': stairs is 'stairs up <facing>' or 'stairs down'")]
+    [InlineData("  n shootable EN_HiveNode", "t.map: legend 'n': shootable takes 2 argument(s), got 1")]
+    [InlineData("  n shootable EN_HiveNode 0", "t.map: legend 'n': shootable number '0' is not a whole number from 1")]
+    [InlineData("  n shootable EN_HiveNode one", "t.map: legend 'n': shootable number 'one' is not a whole number from 1")]
+    [InlineData("  X chest", "t.map: legend 'X': chest takes 1 argument(s), got 0")]
     public void BadLegendsStopWithOneLineNamingTheSymbol(string legendLine, string expected)
     {
         var text = Header.Replace("map:\n", legendLine + "\nmap:\n") + "###\n#P#\n###";

@@ -20,16 +20,14 @@ public class FloorContentTests
 
     private BuiltFloor Roof => _tower.Floors[0];
 
-    private BuiltFloor Floor100 => _tower.Floors[1];
-
     private static IEnumerable<string> ArgumentsOf(BuiltFloor floor, string kind) => floor.MarkersOf(kind).Select(m => m.Argument(0));
 
     [Fact]
     public void TheFloorsRunFromTheRoofDownTwelveUnitsApartEachLinkedToItsRecord()
     {
-        Assert.Equal(new[] { 101, 100 }, _tower.Floors.Select(f => f.Number));
-        Assert.Equal(new[] { 0f, -12f }, _tower.GroundLevels.Select(g => g.position.Y));
-        Assert.Equal(new[] { "Floor101", "Floor100" }, _tower.Floors.Select(f => f.Handler.floorSo!.FloorID));
+        Assert.Equal(new[] { 101, 100, 99, 98 }, _tower.Floors.Select(f => f.Number));
+        Assert.Equal(new[] { 0f, -12f, -24f, -36f }, _tower.GroundLevels.Select(g => g.position.Y));
+        Assert.Equal(new[] { "Floor101", "Floor100", "Floor99", "Floor98" }, _tower.Floors.Select(f => f.Handler.floorSo!.FloorID));
         Assert.All(_tower.Floors, f => Assert.Equal(0, f.Enemies.childCount));
     }
 
@@ -42,6 +40,7 @@ public class FloorContentTests
         foreach (var floor in _tower.Floors)
         {
             Assert.All(ArgumentsOf(floor, FloorKinds.Spawn), id => Assert.Contains(id, enemies));
+            Assert.All(ArgumentsOf(floor, FloorKinds.Shootable), id => Assert.Contains(id, enemies));
             Assert.All(ArgumentsOf(floor, FloorKinds.Giver), id => Assert.Contains(id, chains));
             Assert.All(ArgumentsOf(floor, FloorKinds.Barrier), id => Assert.Contains(id, chains));
             Assert.All(ArgumentsOf(floor, FloorKinds.Elevator), id => Assert.Contains(id, floors));
@@ -54,6 +53,7 @@ public class FloorContentTests
         Assert.Equal(new[] { "blackmarket", "engineer", "gun", "sell", "suit" }, ArgumentsOf(Roof, FloorKinds.Station).Order(StringComparer.Ordinal));
         Assert.Equal(new[] { "QL_Commander" }, ArgumentsOf(Roof, FloorKinds.Giver));
         Assert.Equal(new[] { "Floor101", "Floor92" }, ArgumentsOf(Roof, FloorKinds.Elevator).Order(StringComparer.Ordinal));
+        Assert.Empty(Roof.MarkersOf(FloorKinds.Spawn));
 
         var zone = VolumeOf(Roof, FloorKinds.Refill);
         Assert.Equal(Tags.Reset, zone.tag);
@@ -69,41 +69,139 @@ public class FloorContentTests
         Assert.Equal(Tags.AmmoBox, VolumeOf(Roof, FloorKinds.AmmoBox).tag);
     }
 
-    [Fact]
-    public void Floor100HoldsItsZombiesItsMedicAndItsBarrierWithItsStopUnderTheRoofs()
+    /// <summary>What each floor below the roof holds: its zombies by kind, its giver and barrier, and its places.</summary>
+    [Theory]
+    [InlineData(1, "EN_Crawler 4, EN_Walker 6", "QL_Medic", "", "", 0)]
+    [InlineData(2, "EN_Brute 1, EN_Crawler 1, EN_GoldRunner 1, EN_Poisoner 3, EN_Walker 3", "QL_Engineer", "A", "", 1)]
+    [InlineData(3, "EN_Poisoner 2, EN_Spitter 3, EN_Walker 2", "QL_Technician", "B", "1", 1)]
+    public void EachFloorHoldsItsZombiesItsGiverItsBarrierAndItsPlaces(int index, string spawns, string chain, string chests, string caves, int ammoBoxes)
     {
-        Assert.Equal(4, ArgumentsOf(Floor100, FloorKinds.Spawn).Count(id => id == "EN_Walker"));
-        Assert.Equal(2, ArgumentsOf(Floor100, FloorKinds.Spawn).Count(id => id == "EN_Crawler"));
-        Assert.Equal(new[] { "QL_Medic" }, ArgumentsOf(Floor100, FloorKinds.Giver));
-        var barrier = Floor100.MarkersOf(FloorKinds.Barrier).Single();
-        Assert.Equal("QL_Medic", barrier.Argument(0));
+        var floor = _tower.Floors[index];
+        var counted = ArgumentsOf(floor, FloorKinds.Spawn).GroupBy(id => id).OrderBy(g => g.Key, StringComparer.Ordinal).Select(g => $"{g.Key} {g.Count()}");
+        Assert.Equal(spawns, string.Join(", ", counted));
+        Assert.Equal(new[] { chain }, ArgumentsOf(floor, FloorKinds.Giver));
+        var barrier = floor.MarkersOf(FloorKinds.Barrier).Single();
+        Assert.Equal(chain, barrier.Argument(0));
         Assert.False(barrier.GetComponent<BoxCollider>()!.isTrigger);
-
-        var roofCar = Roof.MarkersOf(FloorKinds.Elevator).Single(m => m.Argument(0) == "Floor101").transform.position;
-        var car = Floor100.MarkersOf(FloorKinds.Elevator).Single().transform.position;
-        Assert.Equal((roofCar.X, roofCar.Z), (car.X, car.Z));
-
-        // The tutorial's floor trigger waits at the foot of the stairs from the roof.
-        var foot = Floor100.Root.transform.Find("Stairs")!.position;
-        var trigger = VolumeOf(Floor100, FloorKinds.Trigger);
-        Assert.Equal(Tags.StartTutorialFloor, trigger.tag);
-        Assert.True(Vector3.Distance(foot, trigger.bounds.center - new Vector3(0f, trigger.bounds.extents.Y, 0f)) < 3f);
+        Assert.Equal(chests, string.Join(" ", ArgumentsOf(floor, FloorKinds.Chest)));
+        Assert.Equal(caves, string.Join(" ", ArgumentsOf(floor, FloorKinds.Cave)));
+        Assert.Equal(ammoBoxes, floor.MarkersOf(FloorKinds.AmmoBox).Count());
+        // The giver waits near the arrival from the stairs, where the first entry of its chain is found at once.
+        var giver = floor.MarkersOf(FloorKinds.Giver).Single().transform.position;
+        Assert.InRange(Flat(giver - FloorViewScene.ArrivalOf(floor)).Length(), 2f, 10f);
     }
 
     [Fact]
-    public void ZombiesSpawnOnFlatFloorAwayFromTheStairs()
+    public void TheReactorHoldsThreeNumberedHiveNodesAndTheBruteGuardsChestA()
     {
-        foreach (var floor in _tower.Floors)
+        var nodes = _tower.Floors[3].MarkersOf(FloorKinds.Shootable).ToList();
+        Assert.Equal(new[] { "EN_HiveNode 1", "EN_HiveNode 2", "EN_HiveNode 3" }, nodes.Select(n => n.Argument(0) + " " + n.Argument(1)).Order(StringComparer.Ordinal));
+        Assert.All(nodes, n => Assert.Same(_tower.Floors[3].Root.transform, n.transform.parent));
+
+        var labs = _tower.Floors[2];
+        var chest = labs.MarkersOf(FloorKinds.Chest).Single().transform.position;
+        var brute = labs.MarkersOf(FloorKinds.Spawn).Single(m => m.Argument(0) == "EN_Brute").transform.position;
+        // Nearer the chest than the lab's door, within the brute's reach of notice (5 units).
+        Assert.InRange(Vector3.Distance(chest, brute), 2f, 5f);
+    }
+
+    [Fact]
+    public void EveryStopStandsInTheOneShaftUnderTheRoofs()
+    {
+        var roofCar = Roof.MarkersOf(FloorKinds.Elevator).Single(m => m.Argument(0) == "Floor101").transform.position;
+        foreach (var floor in _tower.Floors.Skip(1))
+        {
+            var car = floor.MarkersOf(FloorKinds.Elevator).Single();
+            Assert.Equal("Floor" + floor.Number, car.Argument(0));
+            Assert.Equal((roofCar.X, roofCar.Z), (car.transform.position.X, car.transform.position.Z));
+            Assert.Equal(floor.Height, car.transform.position.Y);
+        }
+    }
+
+    [Fact]
+    public void TheTutorialsFloorTriggerWaitsAtTheFootOfTheStairsFromTheRoof()
+    {
+        var trigger = VolumeOf(_tower.Floors[1], FloorKinds.Trigger);
+        Assert.Equal(Tags.StartTutorialFloor, trigger.tag);
+        Assert.True(trigger.bounds.Contains(FloorViewScene.ArrivalOf(_tower.Floors[1]) + Vector3.UnitY));
+    }
+
+    /// <summary>
+    /// Each opening sits over the flight of the floor below, tile for tile, and is fenced (wall, low block or rail) on
+    /// every side but the one the flight climbs out at, where open floor (or a barrier) goes on; the lowest floor's
+    /// openings lead to no built floor, so they are fenced all round.
+    /// </summary>
+    [Fact]
+    public void TheStairsLineUpFloorToFloorAndOpeningsAreFenced()
+    {
+        var grids = _tower.Floors.Select((_, i) => GridOf(i)).ToList();
+        var problems = new List<string>();
+        for (int i = 0; i < grids.Count; i++)
+        {
+            bool floorBelow = i + 1 < grids.Count;
+            if (floorBelow && !Tiles(grids[i], grids[i].IsHole).ToHashSet().SetEquals(Tiles(grids[i + 1], grids[i + 1].IsRamp)))
+                problems.Add($"floor {_tower.Floors[i].Number}: the opening is not over the flight below");
+            var climbsOut = floorBelow ? FlightFacing(grids[i + 1]) : (Facing?)null;
+            var g = grids[i];
+            for (int r = 0; r < g.Rows; r++)
+                for (int c = 0; c < g.Columns; c++)
+                {
+                    if (!g.IsHole(r, c)) continue;
+                    foreach (var f in new[] { Facing.North, Facing.East, Facing.South, Facing.West })
+                    {
+                        var (dr, dc) = f.Step();
+                        int nr = r + dr, nc = c + dc;
+                        if (g.IsHole(nr, nc) || g.IsWall(nr, nc) || g.IsLow(nr, nc)) continue;
+                        bool wayOn = f == climbsOut && (g.KindAt(nr, nc) == FloorKinds.Barrier || g.IsOpen(nr, nc) && !g.IsRamp(nr, nc));
+                        if (!wayOn) problems.Add($"floor {_tower.Floors[i].Number}: the opening at {r}:{c} is open toward {f}");
+                    }
+                }
+        }
+        Assert.Empty(problems);
+    }
+
+    /// <summary>
+    /// Zombies stand on flat ground away from stairs and openings (they keep their spawn height), with room to walk
+    /// round (three open sides at least), where a character can walk to them from the arrival, and a breath of room
+    /// from the arrival itself.
+    /// </summary>
+    [Fact]
+    public void ZombiesSpawnOnFlatFloorWithRoomAwayFromTheStairsWithinReach()
+    {
+        var problems = new List<string>();
+        for (int i = 1; i < _tower.Floors.Count; i++)
+        {
+            var floor = _tower.Floors[i];
+            var grid = GridOf(i);
+            var arrival = FloorViewScene.ArrivalOf(floor);
+            var reach = Reachable(grid, arrival);
+            var stairs = Tiles(grid, (r, c) => grid.IsHole(r, c) || grid.IsRamp(r, c)).ToList();
             foreach (var spawn in floor.MarkersOf(FloorKinds.Spawn))
             {
                 var at = spawn.transform.position;
-                Assert.True(Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out var hit, 2f, LayerMask.GetMask("Obstacle")), $"no ground under {spawn}");
-                Assert.Equal(Tags.Ground, hit.collider!.tag);
-                Assert.Equal(floor.Height, hit.point.Y, 3);
-                foreach (var f in _tower.Floors)
-                    foreach (var stairs in f.Root.GetComponentsInChildren<Transform>().Where(t => t.name == "Stairs"))
-                        Assert.True(Vector3.Distance(new Vector3(at.X, 0f, at.Z), new Vector3(stairs.position.X, 0f, stairs.position.Z)) > 4f, $"{spawn} is by the stairs");
+                if (!Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out var hit, 2f, LayerMask.GetMask("Obstacle")) || hit.collider!.tag != Tags.Ground
+                    || MathF.Abs(hit.point.Y - floor.Height) > 1e-3f)
+                    problems.Add($"floor {floor.Number}: no flat ground under {spawn}");
+                var (r, c) = TileOf(grid, at);
+                if (stairs.Any(s => new Vector2(s.X - at.X, s.Z - at.Z).Length() < 4f)) problems.Add($"floor {floor.Number}: {spawn} at {r}:{c} is by the stairs");
+                if (Flat(at - arrival).Length() < 8f) problems.Add($"floor {floor.Number}: {spawn} at {r}:{c} is on top of the arrival");
+                int sides = new[] { (-1, 0), (1, 0), (0, -1), (0, 1) }.Count(d => Standable(grid, r + d.Item1, c + d.Item2));
+                if (sides < 3) problems.Add($"floor {floor.Number}: {spawn} at {r}:{c} has {sides} open sides");
+                if (!reach[r, c]) problems.Add($"floor {floor.Number}: {spawn} at {r}:{c} cannot be walked to");
             }
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void OnFloor100TheWalkersComeFirstAndTheCrawlersFurtherOff()
+    {
+        var floor = _tower.Floors[1];
+        var arrival = FloorViewScene.ArrivalOf(floor);
+        var byDistance = floor.MarkersOf(FloorKinds.Spawn).OrderBy(m => Flat(m.transform.position - arrival).Length()).ToList();
+        Assert.Equal(new[] { "EN_Walker", "EN_Walker" }, byDistance.Take(2).Select(m => m.Argument(0)));
+        Assert.All(byDistance.Take(2), m => Assert.True(Flat(m.transform.position - arrival).Length() < 12f, $"{m} is not near the arrival"));
+        Assert.Equal("EN_Crawler", byDistance[2].Argument(0));
     }
 
     /// <summary>
@@ -125,7 +223,7 @@ public class FloorContentTests
             _world.Step();
 
             var floor = _tower.Floors[i];
-            var grid = new FloorGrid(FloorBuilder.Load(Path.Combine(Tower.MapsDirectory, Tower.MapFiles[i])));
+            var grid = GridOf(i);
             for (int r = 0; r < grid.Rows; r++)
                 for (int c = 0; c < grid.Columns; c++)
                 {
@@ -151,4 +249,45 @@ public class FloorContentTests
             or FloorKinds.Console or FloorKinds.Pillar or FloorKinds.AmmoBox or FloorKinds.Barrier);
 
     private static BoxCollider VolumeOf(BuiltFloor floor, string kind) => floor.MarkersOf(kind).Single().GetComponent<BoxCollider>()!;
+
+    private FloorGrid GridOf(int index)
+    {
+        var file = Tower.MapFiles.Single(f => FloorBuilder.NumberOf(FloorBuilder.Load(Path.Combine(Tower.MapsDirectory, f))) == _tower.Floors[index].Number);
+        return new FloorGrid(FloorBuilder.Load(Path.Combine(Tower.MapsDirectory, file)));
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>The world (x, z) of every tile that passes <paramref name="test"/>.</summary>
+    private static IEnumerable<(float X, float Z)> Tiles(FloorGrid grid, Func<int, int, bool> test)
+    {
+        for (int r = 0; r < grid.Rows; r++)
+            for (int c = 0; c < grid.Columns; c++)
+                if (test(r, c)) yield return (grid.Center(r, c).X, grid.Center(r, c).Z);
+    }
+
+    private static (int Row, int Column) TileOf(FloorGrid grid, Vector3 at) =>
+        (grid.Rows - 1 - (int)MathF.Round((at.Z - grid.OriginZ) / FloorGrid.Tile), (int)MathF.Round((at.X - grid.OriginX) / FloorGrid.Tile));
+
+    private static Facing FlightFacing(FloorGrid grid) =>
+        FloorFacing.Parse(grid.Map.File, grid.Map.Legend.Values.Single(e => e.Kind == FloorKinds.Stairs && e.Arguments[0] == FloorKinds.Up), 1);
+
+    /// <summary>Tiles a character can walk to from <paramref name="from"/> over standable tiles, barriers taken as open.</summary>
+    private static bool[,] Reachable(FloorGrid grid, Vector3 from)
+    {
+        var seen = new bool[grid.Rows, grid.Columns];
+        var queue = new Queue<(int, int)>();
+        queue.Enqueue(TileOf(grid, from));
+        while (queue.Count > 0)
+        {
+            var (r, c) = queue.Dequeue();
+            if (!grid.Inside(r, c) || seen[r, c] || !(Standable(grid, r, c) || grid.KindAt(r, c) == FloorKinds.Barrier)) continue;
+            seen[r, c] = true;
+            queue.Enqueue((r - 1, c));
+            queue.Enqueue((r + 1, c));
+            queue.Enqueue((r, c - 1));
+            queue.Enqueue((r, c + 1));
+        }
+        return seen;
+    }
 }

@@ -49,18 +49,24 @@ public class FloorGameSceneTests : IDisposable
     }
 
     [Fact]
-    public void OnFloor100TheRoofIsHiddenAndItComesBackUpstairs()
+    public void OnFloor100TheRoofIsHiddenOnlyItsZombiesAreOnAndItAllComesBackUpstairs()
     {
         var player = DPManager.Instance!.Player!;
         var roof = Find("Floor101");
+        string[] floors = { "Floor101", "Floor100", "Floor99", "Floor98" };
+        bool[] ZombiesOn() => Array.ConvertAll(floors, f => Find(f).transform.Find("Enemies")!.gameObject.activeSelf);
+        Assert.Equal(new[] { true, false, false, false }, ZombiesOn());
+
         player.position = Find("Floor100").transform.Find("Trigger starttutorialfloor")!.position;
         _world.Step(3);
         Assert.False(roof.activeSelf);
         Assert.True(Find("Floor100").activeSelf);
+        Assert.Equal(new[] { false, true, false, false }, ZombiesOn());
 
         player.position = roof.transform.Find("PlayerStart")!.position;
         _world.Step(3);
         Assert.True(roof.activeSelf);
+        Assert.Equal(new[] { true, false, false, false }, ZombiesOn());
     }
 
     [Fact]
@@ -78,6 +84,29 @@ public class FloorGameSceneTests : IDisposable
         WalkThrough(player, new Vector3(1f, 0f, 30f));
         Assert.Equal(0f, player.position.Y, 1);
         Assert.True(roof.activeSelf);
+    }
+
+    /// <summary>Each floor's view scene: the character at the foot of the stairs, that floor's zombies on, the floors above hidden.</summary>
+    [Theory]
+    [InlineData("Floor100", 1)]
+    [InlineData("Floor99", 2)]
+    [InlineData("Floor98", 3)]
+    public void EachFloorsViewSceneStandsTheCharacterOnThatFloorWithItsZombiesOn(string name, int index)
+    {
+        var view = new TestWorld();
+        GameScenes.Install(view.World);
+        view.World.Scenes.SetBuildList(Game.Content.Floors.FloorViewScene.Definitions);
+        Assert.Equal(new[] { "Floor100", "Floor99", "Floor98" }, Game.Content.Floors.FloorViewScene.Definitions.Select(d => d.Name));
+        view.World.Scenes.LoadSceneNow(index - 1);
+        view.Step(3);
+
+        var roots = view.World.Scenes.Active.GetRootGameObjects().Where(go => go.GetComponent<FloorHandler>() is not null).ToList();
+        Assert.Equal(name, roots[index].name);
+        Assert.Equal(roots[index].transform.position.Y, DPManager.Instance!.Player!.position.Y, 1);
+        Assert.Equal(roots.Select((_, i) => i >= index), roots.Select(r => r.activeSelf));
+        Assert.Equal(roots.Select((_, i) => i == index), roots.Select(r => r.transform.Find("Enemies")!.gameObject.activeSelf));
+        Assert.True(roots[index].transform.Find("Enemies")!.childCount > 0);
+        EventManager.Reset();
     }
 
     /// <summary>Steers with the movement keys' axis toward each point in turn (on the ground plane) until within reach.</summary>

@@ -10,29 +10,58 @@ public class FloorWalkTests
 
     public FloorWalkTests() => _tower = Tower.Build(Tower.MapsDirectory);
 
+    /// <summary>Every flight, from the roof's down to the lowest built floor's, walked both ways with the barriers open.</summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheStairsBetweenTheRoofAndFloor100WalkInAStraightLine(bool down)
+    [InlineData(1, true)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(3, false)]
+    public void EachFlightWalksInAStraightLineBetweenItsFloorAndTheOneAbove(int index, bool down)
     {
-        // The flight stands at its low end on floor 100 and climbs along its forward to the roof.
-        var flight = _tower.Floors[1].Root.transform.Find("Stairs")!;
+        foreach (var f in _tower.Floors)
+            foreach (var barrier in f.MarkersOf(FloorKinds.Barrier)) barrier.gameObject.SetActive(false);
+        // The flight stands at its low end on its floor and climbs along its forward to the floor above.
+        var floor = _tower.Floors[index];
+        var flight = floor.Root.transform.Find("Stairs")!;
         float span = flight.Find("Ramp")!.GetComponent<BoxCollider>()!.size.Z;
         float length = MathF.Sqrt(span * span - FloorBuilder.FloorSpacing * FloorBuilder.FloorSpacing);
-        Assert.True(Vector3.Distance(-Vector3.UnitZ, flight.forward) < 1e-4f, $"the flight climbs along {flight.forward}");
+        var forward = flight.forward;
+        Assert.Equal(0f, forward.Y, 4);
         var low = flight.position;
-        var high = low + flight.forward * length + new Vector3(0f, FloorBuilder.FloorSpacing, 0f);
-        var start = down ? high - new Vector3(0f, 0f, 2f) : low + new Vector3(0f, 0f, 2f);
-        var walker = Walker.At(start, down ? Vector3.UnitZ : -Vector3.UnitZ);
+        var high = low + forward * length + new Vector3(0f, FloorBuilder.FloorSpacing, 0f);
+        var start = down ? high + forward * 2f : low - forward * 2f;
+        var walker = Walker.At(start, down ? -forward : forward);
         _world.Step(2);
         Assert.Equal(start.Y, walker.transform.position.Y, 1);
 
-        float goal = down ? low.Z + 2f : high.Z - 2f;
-        Assert.True(_world.RunUntil(() => down ? walker.transform.position.Z > goal : walker.transform.position.Z < goal, 60 * 30),
+        var goal = down ? low - forward * 2f : high + forward * 2f;
+        Assert.True(_world.RunUntil(() => Vector3.Dot(walker.transform.position - goal, walker.direction) > 0f, 60 * 30),
             $"stuck at {walker.transform.position}");
 
-        Assert.Equal(down ? -FloorBuilder.FloorSpacing : 0f, walker.transform.position.Y, 1);
-        Assert.Equal(start.X, walker.transform.position.X, 1);
+        Assert.Equal(down ? floor.Height : floor.Height + FloorBuilder.FloorSpacing, walker.transform.position.Y, 1);
+        Assert.Equal(0f, Vector3.Cross(walker.transform.position - start, forward).Y, 1);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AClosedBarrierStopsTheClimbAtTheTopOfTheFlight(int index)
+    {
+        var flight = _tower.Floors[index].Root.transform.Find("Stairs")!;
+        var walker = Walker.At(flight.position - flight.forward * 2f, flight.forward);
+        _world.Step(2);
+        var above = _tower.Floors[index - 1];
+        var gate = above.MarkersOf(FloorKinds.Barrier).Single().GetComponent<BoxCollider>()!;
+
+        _world.Step(60 * 15);
+
+        var feet = walker.transform.position;
+        Assert.InRange(feet.Y, above.Height - 0.3f, above.Height + 0.01f);
+        // At the top of the flight, standing against the gate's near face, short of it.
+        float toGate = Vector3.Dot(gate.bounds.center - feet, flight.forward) - Vector3.Dot(gate.bounds.extents, Vector3.Abs(flight.forward));
+        Assert.InRange(toGate, 0.2f, 0.5f);
     }
 
     /// <summary>A capsule mover the character's size that walks one way at the character's base speed.</summary>

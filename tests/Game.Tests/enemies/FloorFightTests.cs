@@ -20,10 +20,11 @@ public class FloorFightTests : IDisposable
         var kills = new List<string>();
         EventManager.OnEnemyKill += (enemy, _) => kills.Add(enemy.enemyID);
 
-        // The character steps into the open a few units from a walker, with health filled as a refill zone would.
+        // The character steps up to a walker, within its reach: one further off is stunned back by every shot and
+        // dies before it can bite. Health is filled as the refill zone would.
         var player = DPManager.Instance!.Player!;
         var health = player.GetComponent<PlayerHealthController>()!;
-        player.position = FreeSpotNear(walkers[0].transform.position, 3.5f);
+        player.position = FreeSpotNear(walkers[0].transform.position, 1f);
         health.FillHealth();
         float full = health.CurrentHealth;
         Assert.True(full > 0f);

@@ -16,6 +16,20 @@ public class GameSceneZombieTests : IDisposable
         world.World.Scenes.Active.GetRootGameObjects().Select(go => go.GetComponent<FloorHandler>()).OfType<FloorHandler>();
 
     [Fact]
+    public void AKindWhoseDropOrWhoseSplitChildsDropHasNoPickupTemplateStopsWithOneLine()
+    {
+        var bare = new Game.Economy.ItemSO { itemID = "DnaBlue" };
+        var child = new EnemyKindSettings { enemyID = "EN_Splitling", dropItems = new[] { new ItemDropCount { ItemSo = bare, count = 1 } } };
+        var parent = new EnemyKindSettings { enemyID = "EN_Splitter", splitZombie = child };
+
+        var error = Assert.Throws<ContentException>(() => EnemySceneSetup.RequirePickupTemplates(parent));
+
+        Assert.Contains("EN_Splitling", error.Message);
+        Assert.Contains("'DnaBlue', which has no pickup template", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
     public void EverySpawnMarkerHoldsAWiredZombieOfItsKind()
     {
         var world = GameWorld.InGameScene();
@@ -47,7 +61,7 @@ public class GameSceneZombieTests : IDisposable
                 Assert.NotNull(ragdoll._rootBone!.GetComponent<Rigidbody>());
                 Assert.All(ragdoll._colliders, c => Assert.False(c.enabled));
                 Assert.NotNull(zombie._currentEnemy.GetComponent<EnemyAnimationEventHandler>()!._enemyController);
-                Assert.Equal(kind.dropItems.Length, zombie._panel!.GetComponentsInChildren<Game.Economy.ItemTemplate>().Length);
+                Assert.Equal(kind.dropItems.Length, zombie._panel!.GetComponentsInChildren<Game.Economy.ItemTemplate>(true).Count(t => t.gameObject.activeSelf));
             }
         }
         Assert.True(markers > 0, "the shipped floors place zombies");

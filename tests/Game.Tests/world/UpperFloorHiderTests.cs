@@ -7,19 +7,24 @@ public class UpperFloorHiderTests : IDisposable
 {
     private readonly TestWorld _world = new();
     private readonly GameObject[] _floors = new GameObject[3];
+    private readonly GameObject[] _enemies = new GameObject[3];
+    private readonly FrameCounter[] _zombies = new FrameCounter[3];
+    private readonly UpperFloorHider _hider;
     private readonly Transform _player;
 
     public UpperFloorHiderTests()
     {
-        var hider = new GameObject("FloorVisibility").AddComponent<UpperFloorHider>();
+        _hider = new GameObject("FloorVisibility").AddComponent<UpperFloorHider>();
         for (int i = 0; i < _floors.Length; i++)
         {
             _floors[i] = new GameObject("Floor" + (101 - i));
-            var ground = new GameObject("GroundLevel").transform;
-            ground.SetParent(_floors[i].transform, false);
-            ground.position = new Vector3(0f, -12f * i, 0f);
-            hider._floors.Add(_floors[i]);
-            hider._floorGrounds.Add(ground);
+            _floors[i].transform.position = new Vector3(0f, -12f * i, 0f);
+            var ground = Child(_floors[i], "GroundLevel");
+            _enemies[i] = Child(_floors[i], "Enemies").gameObject;
+            _zombies[i] = Child(_enemies[i], "Zombie").gameObject.AddComponent<FrameCounter>();
+            _hider._floors.Add(_floors[i]);
+            _hider._floorGrounds.Add(ground);
+            _hider._enemies.Add(_enemies[i].transform);
         }
         _player = new GameObject("Player").transform;
         DPManager.Instance!.Player = _player;
@@ -27,43 +32,82 @@ public class UpperFloorHiderTests : IDisposable
 
     public void Dispose() => EventManager.Reset();
 
+    private static Transform Child(GameObject parent, string name)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(parent.transform, false);
+        return t;
+    }
+
     private bool[] Shown => Array.ConvertAll(_floors, f => f.activeSelf);
 
-    [Theory]
-    [InlineData(0f, true, true, true)]
-    [InlineData(-12f, false, true, true)]
-    [InlineData(-24.5f, false, false, true)]
-    [InlineData(-6f, true, true, true)] // halfway: the earlier floor
-    [InlineData(-6.1f, false, true, true)]
-    public void FloorsAboveTheNearestGroundAreHidden(float y, bool roof, bool floor100, bool floor99)
+    private bool[] ZombiesOn => Array.ConvertAll(_enemies, e => e.activeSelf);
+
+    private void StandAt(float y, int frames = 1)
     {
         _player.position = new Vector3(0f, y, 0f);
-        _world.Step();
+        _world.Step(frames);
+    }
+
+    [Theory]
+    [InlineData(0f, 101, true, true, true)]
+    [InlineData(-12f, 100, false, true, true)]
+    [InlineData(-24.5f, 99, false, false, true)]
+    [InlineData(-6f, 101, true, true, true)] // halfway: the earlier floor
+    [InlineData(-6.1f, 100, false, true, true)]
+    public void FloorsAboveTheNearestGroundAreHiddenAndOnlyItsZombiesAreOn(float y, int number, bool roof, bool floor100, bool floor99)
+    {
+        StandAt(y);
         Assert.Equal(new[] { roof, floor100, floor99 }, Shown);
+        Assert.Equal(number, _hider.CurrentFloorNumber);
+        Assert.Equal(new[] { number == 101, number == 100, number == 99 }, ZombiesOn);
     }
 
     [Fact]
-    public void GoingBackUpShowsTheFloorAgain()
+    public void GoingBackUpShowsTheFloorAgainAndSwitchesTheZombiesBelowOff()
     {
-        _player.position = new Vector3(0f, -12f, 0f);
-        _world.Step();
-        _player.position = new Vector3(0f, 0f, 0f);
-        _world.Step();
+        StandAt(-12f);
+        StandAt(0f);
         Assert.Equal(new[] { true, true, true }, Shown);
+        Assert.Equal(new[] { true, false, false }, ZombiesOn);
+        Assert.Equal(101, _hider.CurrentFloorNumber);
+    }
+
+    [Fact]
+    public void ZombiesRunOnlyWhileTheCharacterIsOnTheirFloorAndWakeWhenItArrives()
+    {
+        StandAt(0f, 10);
+        Assert.Equal(new[] { 10, 0, 0 }, Array.ConvertAll(_zombies, z => z.Updates));
+        int wakes = _zombies[1].Enables;
+
+        StandAt(-12f, 10);
+        Assert.Equal(wakes + 1, _zombies[1].Enables);
+        // The arrival is seen after the frame's updates: the roof's zombie runs that frame, floor 100's from the next on.
+        Assert.Equal(new[] { 11, 9, 0 }, Array.ConvertAll(_zombies, z => z.Updates));
     }
 
     [Fact]
     public void HeightChangesBelowOneCentimetreAreNotLookedAt()
     {
-        _player.position = new Vector3(0f, -5.996f, 0f);
-        _world.Step();
+        StandAt(-5.996f);
         Assert.True(_floors[0].activeSelf);
         // Now nearer floor 100's ground, but only 8 mm lower than at the last look.
-        _player.position = new Vector3(0f, -6.004f, 0f);
-        _world.Step();
+        StandAt(-6.004f);
         Assert.True(_floors[0].activeSelf);
-        _player.position = new Vector3(0f, -6.02f, 0f);
-        _world.Step();
+        Assert.True(_enemies[0].activeSelf);
+        StandAt(-6.02f);
         Assert.False(_floors[0].activeSelf);
+        Assert.True(_enemies[1].activeSelf);
+    }
+
+    /// <summary>Counts its frames and its wake-ups, standing in for a zombie.</summary>
+    private sealed class FrameCounter : Behaviour
+    {
+        public int Updates;
+        public int Enables;
+
+        protected internal override void OnEnable() => Enables++;
+
+        protected internal override void Update() => Updates++;
     }
 }

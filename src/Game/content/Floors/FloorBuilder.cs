@@ -13,7 +13,7 @@ namespace Game.Content.Floors;
 /// <item>"Enemies": the group the floor's zombies are spawned into;</item>
 /// <item>"GroundLevel": an empty point at the walk height;</item>
 /// <item>"Stairs" flights, and the markers (<see cref="FloorMarker"/>): start, stations, elevator cars, givers,
-/// spawn points, refill zone, ammunition box, tutorial triggers and barriers.</item>
+/// spawn points, chests, shootables, caves, refill zone, ammunition box, tutorial triggers and barriers.</item>
 /// </list>
 /// Map problems (an unknown character, ragged rows, a second start, an unknown kind or bad arguments) stop with one
 /// line naming the file and the place.

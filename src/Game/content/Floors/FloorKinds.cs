@@ -26,6 +26,9 @@ namespace Game.Content.Floors;
 /// spawn &lt;EnemyID&gt;               a zombie's spawn point
 /// trigger &lt;tag&gt;                 tutorial volume with a registered tag
 /// barrier &lt;QuestListID&gt;         stair barrier across its tiles, solid until that chain opens it
+/// chest &lt;ChestID&gt;               where a reward chest stands
+/// shootable &lt;EnemyID&gt; &lt;id&gt;      where a shootable object of that kind stands, numbered from 1
+/// cave &lt;CaveID&gt;                 the mouth of a cave
 /// </code>
 /// Facings are north (+z), east (+x), south and west.
 /// </summary>
@@ -51,6 +54,9 @@ public static class FloorKinds
     public const string Spawn = "spawn";
     public const string Trigger = "trigger";
     public const string Barrier = "barrier";
+    public const string Chest = "chest";
+    public const string Shootable = "shootable";
+    public const string Cave = "cave";
 
     public const string Up = "up";
     public const string Down = "down";
@@ -64,7 +70,7 @@ public static class FloorKinds
     };
 
     /// <summary>How a low block may look; the first is the default.</summary>
-    public static readonly string[] LowLooks = { "block", "machine", "solar", "planter" };
+    public static readonly string[] LowLooks = { "block", "machine", "solar", "planter", "reactor" };
 
     private static readonly Dictionary<string, (int Required, int Max)> s_arguments = new(StringComparer.Ordinal)
     {
@@ -88,6 +94,9 @@ public static class FloorKinds
         [Spawn] = (1, 1),
         [Trigger] = (1, 1),
         [Barrier] = (1, 1),
+        [Chest] = (1, 1),
+        [Shootable] = (2, 2),
+        [Cave] = (1, 1),
     };
 
     /// <summary>
@@ -142,6 +151,10 @@ public static class FloorKinds
                 break;
             case Trigger:
                 if (!Tags.IsKnown(e.Arguments[0])) throw Problem(file, e, $"unknown tag '{e.Arguments[0]}'");
+                break;
+            case Shootable:
+                if (!int.TryParse(e.Arguments[1], NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id < 1)
+                    throw Problem(file, e, $"shootable number '{e.Arguments[1]}' is not a whole number from 1");
                 break;
         }
     }

@@ -2,7 +2,8 @@ namespace Game.Content.Floors;
 
 /// <summary>
 /// What tops a low block, per tile, by its look: a plain block gets an inset panel, a machine a fan in a grille and
-/// vents, a solar block a tilted glass panel, a planter soil and shrubs.
+/// vents, a solar block a tilted glass panel, a planter soil and shrubs, a reactor block a glowing fuel rod in a
+/// steel collar.
 /// </summary>
 internal static class FloorLowTops
 {
@@ -36,6 +37,13 @@ internal static class FloorLowTops
                     var at = top + new Vector3(MathF.Sin(a) * 0.4f, size * 0.7f, MathF.Cos(a) * 0.4f);
                     m.Add(Primitives.Sphere(size, 7, 5), at, Quaternion.Identity, (i & 1) == 0 ? Leaf : DarkLeaf);
                 }
+                break;
+            case "reactor":
+                m.Box(top + new Vector3(0f, 0.005f, 0f), new Vector3(1.5f, 0.02f, 1.5f), FloorPalette.Seam);
+                m.Cylinder(top + new Vector3(0f, 0.08f, 0f), 0.55f, 0.16f, FloorPalette.Steel);
+                p.TealLights.Cylinder(top + new Vector3(0f, 0.1f + 0.25f * FloorGrid.Hash(r, c, 55), 0f), 0.38f, 0.3f, Color.white);
+                foreach (float x in new[] { -0.68f, 0.68f })
+                    m.Box(top + new Vector3(x, 0.04f, 0f), new Vector3(0.1f, 0.08f, 1.4f), FloorPalette.Hazard);
                 break;
             default:
                 m.Box(top + new Vector3(0f, 0.005f, 0f), new Vector3(1.3f, 0.02f, 1.3f), FloorPalette.Shade(FloorPalette.DarkSteel, 1.15f));

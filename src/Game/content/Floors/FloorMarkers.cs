@@ -4,10 +4,10 @@ namespace Game.Content.Floors;
 
 /// <summary>
 /// The places a map names for the rest of the game, each an object under the floor root carrying a
-/// <see cref="FloorMarker"/> with the legend's words: the player start, stations, elevator cars, quest givers and
-/// spawn points as bare spots (with a floor marking where one helps the eye); refill zones, ammunition boxes and
-/// tutorial triggers as real trigger volumes; stair barriers as solid gates. Areas (refill, trigger, barrier) are
-/// one object per connected group of tiles, covering its bounding rectangle.
+/// <see cref="FloorMarker"/> with the legend's words: the player start, stations, elevator cars, quest givers,
+/// spawn points, chests, shootable objects and cave mouths as bare spots (with a floor marking where one helps the
+/// eye); refill zones, ammunition boxes and tutorial triggers as real trigger volumes; stair barriers as solid gates.
+/// Areas (refill, trigger, barrier) are one object per connected group of tiles, covering its bounding rectangle.
 /// </summary>
 internal static class FloorMarkers
 {
@@ -41,6 +41,15 @@ internal static class FloorMarkers
                         break;
                     case FloorKinds.Spawn:
                         p.Marker("Spawn " + e.Arguments[0], e, at, Facing.South);
+                        break;
+                    case FloorKinds.Chest:
+                        p.Marker("Chest " + e.Arguments[0], e, at, Facing.South);
+                        break;
+                    case FloorKinds.Shootable:
+                        p.Marker("Shootable " + e.Arguments[0] + " " + e.Arguments[1], e, at, Facing.South);
+                        break;
+                    case FloorKinds.Cave:
+                        p.Marker("Cave " + e.Arguments[0], e, at, Facing.South);
                         break;
                     case FloorKinds.AmmoBox:
                         AmmoBox(p, e, at);

@@ -1,4 +1,7 @@
 using Engine.UI;
+using Game.Core;
+using Game.Economy;
+using Game.Enemies;
 using Game.Weapons;
 
 namespace Game.Content;
@@ -21,6 +24,23 @@ public static class DummyPrefab
     private static readonly Color BarBack = Color.FromHex("#10131A").WithAlpha(0.85f);
     private static readonly Color BarFill = Color.FromHex("#FF6A3D");
     private static readonly Color MarkColor = Color.FromHex("#FF3B30");
+
+    /// <summary>Pickups per knock-down: two green DNA and two bolts, enough to watch the cargo fill in a few rounds.</summary>
+    public const int DropsPerItem = 2;
+
+    /// <summary>
+    /// The training drop list from <paramref name="items"/>: <see cref="DropsPerItem"/> green DNA and as many bolts,
+    /// for those of the two the list has.
+    /// </summary>
+    public static ItemDropCount[] TrainingDrops(IReadOnlyList<ItemSO> items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        var drops = new List<ItemDropCount>();
+        foreach (var id in new[] { KnownIds.DnaGreen, KnownIds.BoltNuts })
+            foreach (var item in items)
+                if (item?.itemID == id) drops.Add(new ItemDropCount { ItemSo = item, count = DropsPerItem });
+        return drops.ToArray();
+    }
 
     public static GameObject Build()
     {

@@ -1,0 +1,112 @@
+using Game.Content;
+using Game.Content.Floors;
+using Game.Core;
+using Game.Enemies;
+using Game.Player;
+
+namespace Game.Benchmarks;
+
+/// <summary>
+/// The shipped game scene, built headless, with the character on floor 100 walking laps of the south hall (round its
+/// consoles, crates and low blocks, carried by <see cref="LapRunner"/>) and <see cref="Zombies"/> walkers chasing it from all over the south halls, so
+/// their probes and direction fans keep meeting the hall's obstacles. The character's health is raised far beyond
+/// what the bites can take, so the run never ends; <c>armed</c> decides whether its gun fires (kills, drops, respawns)
+/// or stays silent (pure chasing).
+/// </summary>
+public sealed class ChaseScene
+{
+    public const int Zombies = 40;
+    public const float FrameTime = 1f / 60f;
+    public const string Walker = "EN_Walker";
+
+    /// <summary>Corners of the lap, on floor 100's ground (y is the floor's height): rows 14 and 21, columns 5 and 12.</summary>
+    public static readonly Vector2[] Lap = { new(-4f, 28f), new(10f, 28f), new(10f, 14f), new(-4f, 14f) };
+
+    private ChaseScene(World world, GameSceneBuilder builder, List<EnemyController> chasers)
+    {
+        World = world;
+        Builder = builder;
+        Chasers = chasers;
+    }
+
+    public World World { get; }
+
+    public GameSceneBuilder Builder { get; }
+
+    public IReadOnlyList<EnemyController> Chasers { get; }
+
+    public Transform Player => Builder.Player!.Root.transform;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Loop.Step(FrameTime);
+    }
+
+    public static ChaseScene Build(bool armed)
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var builder = new GameSceneBuilder();
+        GameScenes.Install(world);
+        world.Scenes.SetBuildList(new[] { new SceneDefinition("Chase", scene => builder.Build(scene)) });
+        world.Scenes.LoadSceneNow(0);
+        SaveStore.SetFloat(SaveKeys.BaseHealth, 1e9f);
+
+        // The opening runs until play begins, the character standing in the roof's refill zone.
+        for (int i = 0; i < 60 * 10 && EX_GameManager.Instance!.state != STATE.Play; i++) world.Loop.Step(FrameTime);
+        if (EX_GameManager.Instance!.state != STATE.Play) throw new InvalidOperationException("the opening did not end in 10 s");
+
+        var floor = builder.Tower!.Floors[1];
+        var root = builder.Player!.Root;
+        root.transform.position = new Vector3(Lap[0].X, floor.Height, Lap[0].Y);
+        root.GetComponent<PlayerHealthController>()!.FillHealth();
+        if (!armed)
+            foreach (var gun in root.GetComponentsInChildren<Game.Weapons.PlayerWeaponController>(true)) gun.enabled = false;
+        // One frame on floor 100 switches its zombies on, so the chasers below wake as they are made.
+        world.Loop.Step(FrameTime);
+
+        // Floor 100's own zombies give way to the chasers, all walkers, spread over the south halls off the lap.
+        foreach (var own in floor.Enemies.GetComponentsInChildren<EnemyController>(true)) Object.Destroy(own.gameObject);
+        var kind = GameSceneBuilder.Data.EnemyKinds.First(k => k.enemyID == Walker);
+        var template = ZombiePrefab.Build(kind);
+        var chasers = new List<EnemyController>();
+        foreach (var at in ChaserSpots(floor))
+            chasers.Add(Object.Instantiate(template, at, Quaternion.Identity, floor.Enemies).GetComponent<EnemyController>()!);
+        world.Loop.Step(FrameTime); // their Starts
+        foreach (var z in chasers) z.EnemyState = EnemyState.Chase;
+
+        new GameObject("Lap Runner").AddComponent<LapRunner>().Floor = floor.Height;
+        return new ChaseScene(world, builder, chasers);
+    }
+
+    /// <summary>
+    /// <see cref="Zombies"/> spots on plain floor tiles south of the stairwell wall, in a checker pattern, none within
+    /// a tile of the lap (so none stands in the character's way at the start).
+    /// </summary>
+    private static List<Vector3> ChaserSpots(BuiltFloor floor)
+    {
+        var grid = new FloorGrid(FloorBuilder.Load(Path.Combine(Tower.MapsDirectory, "floor100.map")));
+        var spots = new List<Vector3>();
+        for (int r = 13; r < grid.Rows && spots.Count < Zombies; r++)
+            for (int c = 4; c < grid.Columns && spots.Count < Zombies; c++)
+            {
+                var at = grid.Center(r, c);
+                if ((r + c) % 2 != 0 || grid.KindAt(r, c) is not (FloorKinds.Floor or FloorKinds.Spawn) || NearLap(at)) continue;
+                spots.Add(at + new Vector3(0f, floor.Height, 0f));
+            }
+        if (spots.Count < Zombies) throw new InvalidOperationException($"floor 100 has room for {spots.Count} chasers");
+        return spots;
+    }
+
+    private static bool NearLap(Vector3 at)
+    {
+        var p = new Vector2(at.X, at.Z);
+        for (int i = 0; i < Lap.Length; i++)
+        {
+            var a = Lap[i];
+            var b = Lap[(i + 1) % Lap.Length];
+            float t = Math.Clamp(Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+            if (Vector2.Distance(p, a + (b - a) * t) < FloorGrid.Tile) return true;
+        }
+        return false;
+    }
+}
