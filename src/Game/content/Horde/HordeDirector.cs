@@ -1,5 +1,5 @@
-using Game.Core;
 using Game.Autoplay;
+using Game.Core;
 using Game.Player;
 
 namespace Game.Content.Horde;
@@ -34,16 +34,19 @@ public sealed class HordeDirector : Behaviour
     [SerializeField] internal Transform? _player;
     [SerializeField] internal Vector3 _origin;
 
+    private PlayerHealthController? _health;
     private float _time;
     private int _next = 1;
     private float _waited;
     private float _nearest = float.MaxValue;
     private float _stalled;
 
+    protected internal override void Start() => _health = _player ? _player!.GetComponent<PlayerHealthController>() : null;
+
     protected internal override void Update()
     {
         if (!_player) return;
-        TopUp(_player!.GetComponent<PlayerHealthController>());
+        TopUp(_health);
         if (EX_GameManager.Instance is not { state: STATE.Play })
         {
             Steering.Steer(Vector2.Zero);
