@@ -1,6 +1,7 @@
 using Game.Autoplay;
 using Game.Content;
 using Game.Core;
+using Game.Economy;
 
 namespace Game.Tests.Autoplay;
 
@@ -9,14 +10,20 @@ public class AutoplayBotTests : IDisposable
 {
     public void Dispose() => EventManager.Reset();
 
-    [Fact]
-    public void TheBotWalksDownToFloor100AndFightsThereThroughTheJoystickForAMinute()
+    private static TestWorld BotWorld()
     {
         var world = new TestWorld();
         GameScenes.Install(world.World);
         var list = new List<SceneDefinition>(GameScenes.BuildList) { [GameScenes.GameIndex] = AutoplayScene.Definition };
         world.World.Scenes.SetBuildList(list);
         world.World.Scenes.LoadSceneNow(GameScenes.LoaderIndex);
+        return world;
+    }
+
+    [Fact]
+    public void TheBotWalksDownToFloor100AndFightsThereThroughTheJoystickForAMinute()
+    {
+        var world = BotWorld();
         int kills = 0;
         EventManager.OnEnemyKill += (_, _) => kills++;
         world.Step(2);
@@ -35,5 +42,20 @@ public class AutoplayBotTests : IDisposable
         Assert.True(lowest < start.Y - 10f, $"the character never went below the roof (lowest {lowest})");
         Assert.True(kills > 0, "no kill in a minute of play");
         Assert.True(bot!.Progress > 0);
+    }
+
+    [Fact]
+    public void WithTheCargoFullTheBotClimbsBackToTheRoofAndSellsItAtTheStation()
+    {
+        var world = BotWorld();
+        world.Step(2);
+        var player = DPManager.Instance!.Player!;
+        Assert.True(world.RunUntil(() => player.position.Y < -11f, 60 * 60), "the bot never reached floor 100");
+        var cargo = CapacityController.Instance!;
+        var item = GameSceneBuilder.Data.Items[0];
+        while (!cargo.isFull) cargo.AddCargo(item, false);
+
+        Assert.True(world.RunUntil(() => cargo.CurrentCapacity == 0, 60 * 120), $"the cargo was not sold; the character is at {player.position}");
+        Assert.Equal(0f, player.position.Y, 0);
     }
 }
