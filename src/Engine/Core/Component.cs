@@ -8,7 +8,8 @@ public abstract class Component : Object
 {
     private GameObject? _gameObject;
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    // The throw lives in its own method so this getter stays small enough to be inlined on every hot path.
+    public GameObject gameObject => _gameObject ?? NotAttached();
 
     public Transform transform => gameObject.transform;
 
@@ -52,4 +53,6 @@ public abstract class Component : Object
     internal virtual void OnOwnerDeactivated()
     {
     }
+
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 }
