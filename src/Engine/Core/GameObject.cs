@@ -136,6 +136,14 @@ public sealed class GameObject : Object
         return list.ToArray();
     }
 
+    /// <summary>Every match on this object and its descendants, depth first, into <paramref name="results"/> (cleared first); no allocation once the list has grown.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        transform.CollectInChildren(results, includeInactive);
+    }
+
     /// <summary>First match on this object, then on its ancestors.</summary>
     public T? GetComponentInParent<T>() where T : class
     {

@@ -141,21 +141,21 @@ public static class Tweener
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Runner.Add(new ValueTween<float>(Runner, "To", target, new Accessor<float>(getter, setter), Accessor<float>.Read, Accessor<float>.Write, to, TweenLerp.Float, duration));
+        return Runner.Add(new ValueTween<float>(Runner, "To", target, getter, setter, to, TweenLerp.Float, duration));
     }
 
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration, object? target = null)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Runner.Add(new ValueTween<Vector3>(Runner, "To", target, new Accessor<Vector3>(getter, setter), Accessor<Vector3>.Read, Accessor<Vector3>.Write, to, TweenLerp.Vector, duration));
+        return Runner.Add(new ValueTween<Vector3>(Runner, "To", target, getter, setter, to, TweenLerp.Vector, duration));
     }
 
     public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration, object? target = null)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Runner.Add(new ValueTween<Color>(Runner, "To", target, new Accessor<Color>(getter, setter), Accessor<Color>.Read, Accessor<Color>.Write, to, TweenLerp.Colour, duration));
+        return Runner.Add(new ValueTween<Color>(Runner, "To", target, getter, setter, to, TweenLerp.Colour, duration));
     }
 
     /// <summary>Runs <paramref name="onComplete"/> after <paramref name="duration"/> seconds; the tween has no target.</summary>
@@ -192,15 +192,4 @@ public static class Tweener
     private static Transform T(object state) => (Transform)state;
 
     private static IColorTarget C(object state) => (IColorTarget)state;
-
-    /// <summary>A caller's getter and setter, as the state of a generic value tween.</summary>
-    private sealed class Accessor<TValue>(Func<TValue> getter, Action<TValue> setter)
-    {
-        public static readonly Func<object, TValue> Read = static o => ((Accessor<TValue>)o).Get();
-        public static readonly Action<object, TValue> Write = static (o, v) => ((Accessor<TValue>)o).Set(v);
-
-        private TValue Get() => getter();
-
-        private void Set(TValue value) => setter(value);
-    }
 }
