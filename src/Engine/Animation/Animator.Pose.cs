@@ -19,6 +19,14 @@ public sealed partial class Animator
     private Rig[] _constraintRigs = Array.Empty<Rig>();
     private Transform?[] _humanBoneCache = Array.Empty<Transform?>();
 
+    // Scratch lists of a binding, kept so that binding again allocates nothing.
+    private readonly List<Transform?> _bindBones = new();
+    private readonly List<RigConstraint> _bindConstraints = new();
+    private readonly List<Rig> _bindRigs = new();
+    private readonly List<Transform> _bindExtra = new();
+    private readonly List<Rig> _bindFoundRigs = new();
+    private readonly List<RigConstraint> _bindFoundConstraints = new();
+
     /// <summary>
     /// The node playing a humanoid role: the one named in <see cref="humanBones"/>, else the first descendant named
     /// like the role ("RightHand"); null when the model has none.
@@ -46,7 +54,8 @@ public sealed partial class Animator
     {
         if (_bound) return;
         var paths = _compiled?.BonePaths ?? Array.Empty<string>();
-        var bones = new List<Transform?>(paths.Length);
+        var bones = _bindBones;
+        bones.Clear();
         foreach (var path in paths)
         {
             var t = transform.Find(path);
@@ -57,32 +66,43 @@ public sealed partial class Animator
         _animatedBones = bones.Count;
         BindRigs(bones);
 
+        // A rebind of the same skeleton (a body reset after death) keeps its arrays.
         int n = bones.Count;
-        _bones = bones.ToArray();
-        _restPosition = new Vector3[n];
-        _restRotation = new Quaternion[n];
-        _position = new Vector3[n];
-        _rotation = new Quaternion[n];
+        if (_bones.Length != n)
+        {
+            _bones = new Transform?[n];
+            _restPosition = new Vector3[n];
+            _restRotation = new Quaternion[n];
+            _position = new Vector3[n];
+            _rotation = new Quaternion[n];
+        }
+        bones.CopyTo(_bones);
+        bones.Clear();
         for (int i = 0; i < n; i++)
         {
             var t = _bones[i];
-            if (t is null) { _restRotation[i] = Quaternion.Identity; continue; }
+            if (t is null) { _restPosition[i] = default; _restRotation[i] = Quaternion.Identity; continue; }
             if (!_restPose.TryGetValue(t, out var rest)) _restPose[t] = rest = (t.localPosition, t.localRotation);
             (_restPosition[i], _restRotation[i]) = rest;
         }
-        _accumulator = new PoseAccumulator(_animatedBones);
+        if (_accumulator.Bones != _animatedBones) _accumulator = new PoseAccumulator(_animatedBones);
         Array.Clear(_humanBoneCache);
         _bound = true;
     }
 
     private void BindRigs(List<Transform?> bones)
     {
-        var constraints = new List<RigConstraint>();
-        var rigs = new List<Rig>();
-        var extra = new List<Transform>();
-        foreach (var rig in GetComponentsInChildren<Rig>(includeInactive: true))
+        var constraints = _bindConstraints;
+        var rigs = _bindRigs;
+        var extra = _bindExtra;
+        var found = _bindFoundRigs;
+        var foundConstraints = _bindFoundConstraints;
+        transform.CollectInChildren(found, includeInactive: true);
+        foreach (var rig in found)
         {
-            foreach (var c in rig.GetComponentsInChildren<RigConstraint>(includeInactive: true))
+            foundConstraints.Clear();
+            rig.transform.CollectInChildren(foundConstraints, includeInactive: true);
+            foreach (var c in foundConstraints)
             {
                 // A constraint belongs to its nearest rig.
                 if (!ReferenceEquals(c.GetComponentInParent<Rig>(), rig)) continue;
@@ -94,8 +114,21 @@ public sealed partial class Animator
                     if (t is not null && t != transform && !bones.Contains(t)) bones.Add(t);
             }
         }
-        _constraints = constraints.ToArray();
-        _constraintRigs = rigs.ToArray();
+        _constraints = SameOrNew(_constraints, constraints);
+        _constraintRigs = SameOrNew(_constraintRigs, rigs);
+        found.Clear();
+        foundConstraints.Clear();
+        constraints.Clear();
+        rigs.Clear();
+        extra.Clear();
+    }
+
+    /// <summary>The list's items in <paramref name="array"/> when it has the right length, else in a new array.</summary>
+    private static T[] SameOrNew<T>(T[] array, List<T> items)
+    {
+        if (array.Length != items.Count) array = items.Count == 0 ? Array.Empty<T>() : new T[items.Count];
+        items.CopyTo(array);
+        return array;
     }
 
     /// <summary>Rest pose, then each layer over the ones below it, by its weight times its coverage of each bone.</summary>

@@ -22,6 +22,9 @@ internal sealed class PoseAccumulator
         _rotWeight = new float[bones];
     }
 
+    /// <summary>Number of bones it accumulates.</summary>
+    public int Bones => _pos.Length;
+
     /// <summary>True while accumulating an additive layer: motions add their change from their first frame.</summary>
     public bool Additive { get; private set; }
 

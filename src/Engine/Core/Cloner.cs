@@ -16,6 +16,8 @@ internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
 
+    [ThreadStatic] private static Stack<Dictionary<Object, Object>>? s_maps;
+
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays) where T : Object
     {
         ArgumentNullException.ThrowIfNull(original);
@@ -28,7 +30,22 @@ internal static class Cloner
             _ => throw new ArgumentException($"cannot instantiate a {original.GetType().Name}", nameof(original)),
         };
 
-        var map = new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance);
+        // The map of originals to copies is rented: a copy's Awake may instantiate again before this one returns.
+        var map = s_maps is { Count: > 0 } ? s_maps.Pop() : new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance);
+        try
+        {
+            return Instantiate(original, sourceRoot, map, parent, position, rotation, worldPositionStays);
+        }
+        finally
+        {
+            map.Clear();
+            (s_maps ??= new Stack<Dictionary<Object, Object>>()).Push(map);
+        }
+    }
+
+    private static T Instantiate<T>(T original, GameObject sourceRoot, Dictionary<Object, Object> map, Transform? parent, Vector3? position,
+        Quaternion? rotation, bool worldPositionStays) where T : Object
+    {
         var copyRoot = CopyHierarchy(sourceRoot, map);
         foreach (var (source, copy) in map)
             if (source is Component sc && copy is Component cc && source is not Transform)
@@ -73,16 +90,20 @@ internal static class Cloner
         copy.transform.SetLocalPositionAndRotation(source.transform.localPosition, source.transform.localRotation);
         copy.transform.localScale = source.transform.localScale;
 
-        foreach (var c in source.Components)
+        var components = source.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Transform || c.IsDestroyed) continue;
             var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
             copy.AddComponent(cc);
             if (c is Behaviour sb && cc is Behaviour cb) cb.enabled = sb.enabled;
             map[c] = cc;
         }
-        foreach (var child in source.transform.Children)
+        var children = source.transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.gameObject.IsDestroyed) continue;
             var childCopy = CopyHierarchy(child.gameObject, map);
             copy.transform.AttachChildSilently(childCopy.transform);

@@ -136,6 +136,14 @@ public sealed class GameObject : Object
         return list.ToArray();
     }
 
+    /// <summary>Every match on this object and its descendants, depth first, into <paramref name="results"/> (cleared first); no allocation once the list has grown.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        transform.CollectInChildren(results, includeInactive);
+    }
+
     /// <summary>First match on this object, then on its ancestors.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
@@ -162,9 +170,17 @@ public sealed class GameObject : Object
         if (_wakePending) _wakePending = false;
         else World.Current.Lifecycle.DisableObject(this);
         // Children follow; copy first because callbacks may re-parent.
-        var children = transform.ChildrenSnapshot();
-        foreach (var child in children)
-            if (child.parent == transform) child.gameObject.UpdateActiveInHierarchy(false);
+        var children = ListPool<Transform>.Rent();
+        children.AddRange(transform.Children);
+        try
+        {
+            foreach (var child in children)
+                if (child.parent == transform) child.gameObject.UpdateActiveInHierarchy(false);
+        }
+        finally
+        {
+            ListPool<Transform>.Return(children);
+        }
     }
 
     // The whole subtree counts as active before any of it wakes, so an Awake or OnEnable sees its children as
@@ -195,9 +211,10 @@ public sealed class GameObject : Object
         activeInHierarchy = true;
         _wakePending = true;
         turnedOn.Add(this);
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var go = child.gameObject;
+            var go = children[i].gameObject;
             if (go._activeSelf && !go.IsDestroyed && !go.activeInHierarchy) go.MarkActive(turnedOn);
         }
     }

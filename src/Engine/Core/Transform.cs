@@ -237,16 +237,21 @@ public sealed class Transform : Component
     /// <summary>Finds a descendant by name; a path "a/b" walks child by child.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path a segment at a time (no split strings): "" and "a//b" hold empty segments, as a split would.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current._children)
-                if (c.name == part) { next = c; break; }
+                if (part.SequenceEqual(c.name)) { next = c; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Depth-first search below (and including) this transform by name.</summary>
@@ -304,8 +309,9 @@ public sealed class Transform : Component
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !gameObject.activeInHierarchy && gameObject.Scene is not null) return;
-        foreach (var c in gameObject.Components)
-            if (c is T t && !c.IsDestroyed) into.Add(t);
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed) into.Add(t);
         foreach (var c in _children) c.CollectInChildren(into, includeInactive);
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -30,12 +32,16 @@ public sealed partial class PhysicsWorld
         var v = new NearestVisitor(origin, direction, 0f, layerMask);
         float max = maxDistance;
         _grid.Raycast(ref v, origin, direction, ref max);
-        // Bounds first: they live in the collider itself, while the layer needs a trip to its object.
-        for (int i = 0; i < _dynamics.Count; i++)
+        // The layer first: probes usually ask for layers no mover or body is on (walls, props), and the mask test
+        // is two loads where the bounds need the transform checked and the shape read.
+        var dynamics = CollectionsMarshal.AsSpan(_dynamics);
+        var inverse = v.InverseDirection;
+        for (int i = 0; i < dynamics.Length; i++)
         {
-            var c = _dynamics[i];
+            var c = dynamics[i];
+            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
             ref readonly var s = ref c.Shape;
-            if (RayTest.Aabb(s.Min, s.Max, origin, v.InverseDirection, max)) v.Visit(c, ref max);
+            if (RayTest.Aabb(s.Min, s.Max, origin, inverse, max)) v.Visit(c, ref max);
         }
         if (v.Best is null) return false;
         hit = v.ToHit();

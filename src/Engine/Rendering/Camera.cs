@@ -71,16 +71,24 @@ public sealed class Camera : Behaviour, IRegistered
     }
 
     /// <summary>Pixel position of a world point; z is its depth in front of the camera (negative behind it).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 position)
+    public Vector3 WorldToScreenPoint(Vector3 position) => ToScreen(WorldToClipMatrix, pixelWidth, pixelHeight, position);
+
+    /// <summary>Position of a world point in the view, 0 to 1 from the bottom-left corner; z as for screen points.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 position) => ToViewport(WorldToClipMatrix, position);
+
+    /// <summary>World space to clip space: what <see cref="WorldToScreenPoint"/> applies, for callers that project many points at once.</summary>
+    internal Matrix4x4 WorldToClipMatrix => worldToCameraMatrix * projectionMatrix;
+
+    /// <summary><see cref="WorldToScreenPoint"/> with the matrix and the screen size read once by the caller (same arithmetic, same result).</summary>
+    internal static Vector3 ToScreen(in Matrix4x4 worldToClip, int pixelWidth, int pixelHeight, Vector3 position)
     {
-        var v = WorldToViewportPoint(position);
+        var v = ToViewport(worldToClip, position);
         return new Vector3(v.X * pixelWidth, v.Y * pixelHeight, v.Z);
     }
 
-    /// <summary>Position of a world point in the view, 0 to 1 from the bottom-left corner; z as for screen points.</summary>
-    public Vector3 WorldToViewportPoint(Vector3 position)
+    private static Vector3 ToViewport(in Matrix4x4 worldToClip, Vector3 position)
     {
-        var c = Vector4.Transform(new Vector4(position, 1f), worldToCameraMatrix * projectionMatrix);
+        var c = Vector4.Transform(new Vector4(position, 1f), worldToClip);
         float w = MathF.Abs(c.W) < 1e-6f ? 1e-6f : c.W;
         return new Vector3(c.X / w * 0.5f + 0.5f, c.Y / w * 0.5f + 0.5f, c.W);
     }

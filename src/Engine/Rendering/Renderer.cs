@@ -53,6 +53,19 @@ public abstract class Renderer : Behaviour, IRegistered
         }
     }
 
+    /// <summary>
+    /// This renderer's own materials (copied from the shared ones on first call, as <see cref="materials"/> does) into
+    /// <paramref name="results"/>, cleared first; editing them edits what is drawn, without the array copies of
+    /// reading and setting <see cref="materials"/>.
+    /// </summary>
+    public void GetMaterials(List<Material> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        EnsureOwnMaterials();
+        results.Clear();
+        results.AddRange(_sharedMaterials);
+    }
+
     /// <summary>This renderer's own first material (copied on first read); null when it has none.</summary>
     public Material? material
     {

@@ -33,8 +33,18 @@ internal sealed class Scheduler
         _calls.Add(new PendingCall(owner, methodName, method, due, _nextCallSequence++));
     }
 
-    public void CancelInvoke(Behaviour owner, string? methodName) =>
-        _calls.RemoveAll(c => c.Owner == owner && (methodName is null || c.Name == methodName));
+    public void CancelInvoke(Behaviour owner, string? methodName)
+    {
+        // In place and in order, without the closure a RemoveAll predicate would need.
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.Owner == owner && (methodName is null || c.Name == methodName)) continue;
+            _calls[kept++] = c;
+        }
+        if (kept < _calls.Count) _calls.RemoveRange(kept, _calls.Count - kept);
+    }
 
     public bool IsInvoking(Behaviour owner, string? methodName)
     {

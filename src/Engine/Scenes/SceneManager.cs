@@ -211,16 +211,27 @@ public sealed class SceneManager
     private void DestroySubtree(GameObject go)
     {
         go.IsDestroyPending = true;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b && b.HasAwoken)
+            if (components[i] is Behaviour b && b.HasAwoken)
             {
                 _world.Lifecycle.Call(b, static x => x.OnDestroy(), "OnDestroy");
                 _world.Scheduler.Forget(b);
             }
         }
-        foreach (var child in go.transform.ChildrenSnapshot()) DestroySubtree(child.gameObject);
-        foreach (var c in go.Components) c.IsDestroyed = true;
+        // A copy of the children, since OnDestroy callbacks below may re-parent.
+        var children = ListPool<Transform>.Rent();
+        children.AddRange(go.transform.Children);
+        try
+        {
+            foreach (var child in children) DestroySubtree(child.gameObject);
+        }
+        finally
+        {
+            ListPool<Transform>.Return(children);
+        }
+        for (int i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
         go.IsDestroyed = true;
     }
 }

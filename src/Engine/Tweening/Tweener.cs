@@ -13,50 +13,50 @@ public static class Tweener
     public static Tween Move(Transform t, Vector3 to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Vector("Move", t, () => t.position, v => t.position = v, to, duration);
+        return Vector("Move", t, static o => T(o).position, static (o, v) => T(o).position = v, to, duration);
     }
 
     public static Tween MoveX(Transform t, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Float("MoveX", t, () => t.position.X, x => t.position = t.position with { X = x }, to, duration);
+        return Float("MoveX", t, static o => T(o).position.X, static (o, x) => T(o).position = T(o).position with { X = x }, to, duration);
     }
 
     public static Tween MoveY(Transform t, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Float("MoveY", t, () => t.position.Y, y => t.position = t.position with { Y = y }, to, duration);
+        return Float("MoveY", t, static o => T(o).position.Y, static (o, y) => T(o).position = T(o).position with { Y = y }, to, duration);
     }
 
     public static Tween MoveZ(Transform t, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Float("MoveZ", t, () => t.position.Z, z => t.position = t.position with { Z = z }, to, duration);
+        return Float("MoveZ", t, static o => T(o).position.Z, static (o, z) => T(o).position = T(o).position with { Z = z }, to, duration);
     }
 
     /// <summary>Moves to a position in the parent's space.</summary>
     public static Tween LocalMove(Transform t, Vector3 to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Vector("LocalMove", t, () => t.localPosition, v => t.localPosition = v, to, duration);
+        return Vector("LocalMove", t, static o => T(o).localPosition, static (o, v) => T(o).localPosition = v, to, duration);
     }
 
     public static Tween LocalMoveX(Transform t, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Float("LocalMoveX", t, () => t.localPosition.X, x => t.localPosition = t.localPosition with { X = x }, to, duration);
+        return Float("LocalMoveX", t, static o => T(o).localPosition.X, static (o, x) => T(o).localPosition = T(o).localPosition with { X = x }, to, duration);
     }
 
     public static Tween LocalMoveY(Transform t, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Float("LocalMoveY", t, () => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, to, duration);
+        return Float("LocalMoveY", t, static o => T(o).localPosition.Y, static (o, y) => T(o).localPosition = T(o).localPosition with { Y = y }, to, duration);
     }
 
     public static Tween LocalMoveZ(Transform t, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Float("LocalMoveZ", t, () => t.localPosition.Z, z => t.localPosition = t.localPosition with { Z = z }, to, duration);
+        return Float("LocalMoveZ", t, static o => T(o).localPosition.Z, static (o, z) => T(o).localPosition = T(o).localPosition with { Z = z }, to, duration);
     }
 
     /// <summary>Hops to a world position in <paramref name="numJumps"/> arcs that rise <paramref name="jumpPower"/> above the straight path.</summary>
@@ -80,14 +80,14 @@ public static class Tweener
     public static Tween Rotate(Transform t, Quaternion to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Rotation("Rotate", t, () => t.rotation, q => t.rotation = q, to, duration);
+        return Rotation("Rotate", t, static o => T(o).rotation, static (o, q) => T(o).rotation = q, to, duration);
     }
 
     /// <summary>Turns the shortest way to the local rotation given by Euler angles in degrees.</summary>
     public static Tween LocalRotate(Transform t, Vector3 eulerTo, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Rotation("LocalRotate", t, () => t.localRotation, q => t.localRotation = q, MathEx.Euler(eulerTo), duration);
+        return Rotation("LocalRotate", t, static o => T(o).localRotation, static (o, q) => T(o).localRotation = q, MathEx.Euler(eulerTo), duration);
     }
 
     /// <summary>Scales uniformly to <paramref name="to"/> on every axis.</summary>
@@ -96,44 +96,44 @@ public static class Tweener
     public static Tween Scale(Transform t, Vector3 to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Vector("Scale", t, () => t.localScale, v => t.localScale = v, to, duration);
+        return Vector("Scale", t, static o => T(o).localScale, static (o, v) => T(o).localScale = v, to, duration);
     }
 
     public static Tween ScaleX(Transform t, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Float("ScaleX", t, () => t.localScale.X, x => t.localScale = t.localScale with { X = x }, to, duration);
+        return Float("ScaleX", t, static o => T(o).localScale.X, static (o, x) => T(o).localScale = T(o).localScale with { X = x }, to, duration);
     }
 
     public static Tween ScaleY(Transform t, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Float("ScaleY", t, () => t.localScale.Y, y => t.localScale = t.localScale with { Y = y }, to, duration);
+        return Float("ScaleY", t, static o => T(o).localScale.Y, static (o, y) => T(o).localScale = T(o).localScale with { Y = y }, to, duration);
     }
 
     public static Tween ScaleZ(Transform t, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(t);
-        return Float("ScaleZ", t, () => t.localScale.Z, z => t.localScale = t.localScale with { Z = z }, to, duration);
+        return Float("ScaleZ", t, static o => T(o).localScale.Z, static (o, z) => T(o).localScale = T(o).localScale with { Z = z }, to, duration);
     }
 
     /// <summary>Changes only the alpha of the target's colour, so a colour change made meanwhile is kept.</summary>
     public static Tween Fade(IColorTarget target, float alphaTo, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Float("Fade", target, () => target.color.a, a => target.color = target.color.WithAlpha(a), alphaTo, duration);
+        return Float("Fade", target, static o => C(o).color.a, static (o, a) => C(o).color = C(o).color.WithAlpha(a), alphaTo, duration);
     }
 
     public static Tween Colour(IColorTarget target, Color to, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Runner.Add(new ValueTween<Color>(Runner, "Colour", target, () => target.color, c => target.color = c, to, TweenLerp.Colour, duration));
+        return Runner.Add(new ValueTween<Color>(Runner, "Colour", target, target, static o => C(o).color, static (o, c) => C(o).color = c, to, TweenLerp.Colour, duration));
     }
 
     public static Tween FillAmount(IFillTarget target, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Float("FillAmount", target, () => target.fillAmount, f => target.fillAmount = f, to, duration);
+        return Float("FillAmount", target, static o => ((IFillTarget)o).fillAmount, static (o, f) => ((IFillTarget)o).fillAmount = f, to, duration);
     }
 
     /// <summary>Tweens any float through a getter and a setter; <paramref name="target"/> is what Kill and Complete match.</summary>
@@ -141,14 +141,14 @@ public static class Tweener
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Float("To", target, getter, setter, to, duration);
+        return Runner.Add(new ValueTween<float>(Runner, "To", target, getter, setter, to, TweenLerp.Float, duration));
     }
 
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration, object? target = null)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Vector("To", target, getter, setter, to, duration);
+        return Runner.Add(new ValueTween<Vector3>(Runner, "To", target, getter, setter, to, TweenLerp.Vector, duration));
     }
 
     public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration, object? target = null)
@@ -178,12 +178,18 @@ public static class Tweener
 
     public static int KillAll() => Runner.KillAll();
 
-    private static Tween Float(string verb, object? target, Func<float> read, Action<float> write, float to, float duration) =>
-        Runner.Add(new ValueTween<float>(Runner, verb, target, read, write, to, TweenLerp.Float, duration));
+    // The member reads and writes are static lambdas over the target handed in as state, so a tween costs one object
+    // and no closures.
+    private static Tween Float(string verb, object target, Func<object, float> read, Action<object, float> write, float to, float duration) =>
+        Runner.Add(new ValueTween<float>(Runner, verb, target, target, read, write, to, TweenLerp.Float, duration));
 
-    private static Tween Vector(string verb, object? target, Func<Vector3> read, Action<Vector3> write, Vector3 to, float duration) =>
-        Runner.Add(new ValueTween<Vector3>(Runner, verb, target, read, write, to, TweenLerp.Vector, duration));
+    private static Tween Vector(string verb, object target, Func<object, Vector3> read, Action<object, Vector3> write, Vector3 to, float duration) =>
+        Runner.Add(new ValueTween<Vector3>(Runner, verb, target, target, read, write, to, TweenLerp.Vector, duration));
 
-    private static Tween Rotation(string verb, Transform t, Func<Quaternion> read, Action<Quaternion> write, Quaternion to, float duration) =>
-        Runner.Add(new ValueTween<Quaternion>(Runner, verb, t, read, write, to, TweenLerp.Rotation, duration));
+    private static Tween Rotation(string verb, Transform t, Func<object, Quaternion> read, Action<object, Quaternion> write, Quaternion to, float duration) =>
+        Runner.Add(new ValueTween<Quaternion>(Runner, verb, t, t, read, write, to, TweenLerp.Rotation, duration));
+
+    private static Transform T(object state) => (Transform)state;
+
+    private static IColorTarget C(object state) => (IColorTarget)state;
 }

@@ -56,19 +56,19 @@ public sealed class EventSystem : IWorldSystem
     /// <summary>The topmost pointer-catching object under a screen point right now (lays the UI out first).</summary>
     public GameObject? RaycastAt(Vector2 screenPoint)
     {
-        _list.Build(_world.Render);
+        _list.BuildPointerTargets(_world.Render);
         return _list.Raycast(screenPoint);
     }
 
     /// <summary>Lays out every canvas now (see <see cref="Canvas.ForceUpdateCanvases"/>).</summary>
-    internal void LayOut() => _list.Build(_world.Render);
+    internal void LayOut() => _list.BuildPointerTargets(_world.Render);
 
     void IWorldSystem.PreUpdate() => Process();
 
     private void Process()
     {
         var input = _world.Input;
-        _list.Build(_world.Render);
+        _list.BuildPointerTargets(_world.Render);
         var position = input.PointerPosition;
         if (!_seenPointer)
         {

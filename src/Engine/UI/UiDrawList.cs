@@ -40,14 +40,34 @@ public sealed class UiDrawList
     private readonly List<UiDrawItem> _items = new();
     private readonly List<(Canvas Canvas, float Key)> _canvases = new();
     private Camera? _camera;
+    private Matrix4x4 _worldToClip;
+    private int _pixelWidth, _pixelHeight;
+    private bool _pointerTargetsOnly;
 
     public ReadOnlySpan<UiDrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
-    public void Build(RenderRegistry registry)
+    public void Build(RenderRegistry registry) => Build(registry, pointerTargetsOnly: false);
+
+    /// <summary>
+    /// Lays the UI out as <see cref="Build(RenderRegistry)"/> does but keeps only the graphics that can catch the
+    /// pointer: all that <see cref="Raycast"/> looks at, without projecting the corners of the rest (health bars,
+    /// labels) through the camera. For the event system, which draws nothing.
+    /// </summary>
+    internal void BuildPointerTargets(RenderRegistry registry) => Build(registry, pointerTargetsOnly: true);
+
+    private void Build(RenderRegistry registry, bool pointerTargetsOnly)
     {
         _items.Clear();
         _canvases.Clear();
+        _pointerTargetsOnly = pointerTargetsOnly;
         _camera = registry.MainCamera;
+        if (_camera is not null)
+        {
+            // Read once: nothing a layout pass does moves the camera or resizes the screen.
+            _worldToClip = _camera.WorldToClipMatrix;
+            _pixelWidth = _camera.pixelWidth;
+            _pixelHeight = _camera.pixelHeight;
+        }
         foreach (var c in registry.Canvases)
             if (c.isRootCanvas) _canvases.Add((c, SortKey(c)));
         SortCanvases();
@@ -91,19 +111,44 @@ public sealed class UiDrawList
     {
         var go = node.gameObject;
         if (!go.activeInHierarchy) return;
-        if (go.GetComponent<CanvasGroup>() is { } group && group.isActiveAndEnabled)
+
+        // One walk finds what the node holds, each the first live one of its kind, as GetComponent would.
+        var components = go.Components;
+        CanvasGroup? group = null;
+        RectMask? mask = null;
+        LayoutGroup? layout = null;
+        int firstGraphic = -1;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic:
+                    if (firstGraphic < 0) firstGraphic = i;
+                    break;
+                case CanvasGroup g when group is null && !g.IsDestroyed:
+                    group = g;
+                    break;
+                case RectMask m when mask is null && !m.IsDestroyed:
+                    mask = m;
+                    break;
+                case LayoutGroup l when layout is null && !l.IsDestroyed:
+                    layout = l;
+                    break;
+            }
+        }
+        if (group is not null && group.isActiveAndEnabled)
         {
             alpha *= group.alpha;
             catches &= group.blocksRaycasts;
         }
 
-        var components = go.Components;
         bool cornersKnown = false;
         Vector2 bl = default, tl = default, tr = default, br = default;
         bool visible = true;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = firstGraphic; firstGraphic >= 0 && i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.isActiveAndEnabled) continue;
+            if (_pointerTargetsOnly && !(catches && g.raycastTarget)) continue;
             if (!cornersKnown)
             {
                 visible = Corners(node, rect, screen, out bl, out tl, out tr, out br);
@@ -127,7 +172,7 @@ public sealed class UiDrawList
             });
         }
 
-        if (go.GetComponent<RectMask>() is { } mask && mask.isActiveAndEnabled)
+        if (mask is not null && mask.isActiveAndEnabled)
         {
             if (!cornersKnown) visible = Corners(node, rect, screen, out bl, out tl, out tr, out br);
             var bounds = visible ? Rect.MinMax(Vector2.Min(Vector2.Min(bl, tl), Vector2.Min(tr, br)), Vector2.Max(Vector2.Max(bl, tl), Vector2.Max(tr, br))) : default;
@@ -135,7 +180,7 @@ public sealed class UiDrawList
             clipped = true;
         }
 
-        if (go.GetComponent<LayoutGroup>() is { } layout && layout.isActiveAndEnabled) layout.Arrange(rect);
+        if (layout is not null && layout.isActiveAndEnabled) layout.Arrange(rect);
 
         var t = node.transform;
         for (int i = 0; i < t.childCount; i++)
@@ -167,10 +212,10 @@ public sealed class UiDrawList
         bl = tl = tr = br = default;
         if (_camera is null) return false;
         float near = _camera.nearClipPlane;
-        var pa = _camera.WorldToScreenPoint(a);
-        var pb = _camera.WorldToScreenPoint(b);
-        var pc = _camera.WorldToScreenPoint(c);
-        var pd = _camera.WorldToScreenPoint(d);
+        var pa = Camera.ToScreen(_worldToClip, _pixelWidth, _pixelHeight, a);
+        var pb = Camera.ToScreen(_worldToClip, _pixelWidth, _pixelHeight, b);
+        var pc = Camera.ToScreen(_worldToClip, _pixelWidth, _pixelHeight, c);
+        var pd = Camera.ToScreen(_worldToClip, _pixelWidth, _pixelHeight, d);
         if (pa.Z < near || pb.Z < near || pc.Z < near || pd.Z < near) return false;
         bl = new Vector2(pa.X, pa.Y);
         tl = new Vector2(pb.X, pb.Y);

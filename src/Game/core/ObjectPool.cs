@@ -16,6 +16,10 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     /// <summary>The free copies of each template, in the order in which they became free.</summary>
     public readonly Dictionary<GameObject, List<GameObject>> pooledObjects = new();
 
+    private readonly List<(GameObject? Obj, double Due)> _pendingReturns = new();
+    private readonly List<GameObject?> _dueReturns = new();
+    private Coroutine? _returner;
+
     /// <summary>The scene object "Object Pool" under which free copies wait; made when the pool is set up.</summary>
     public Transform? poolParent { get; private set; }
 
@@ -97,8 +101,20 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     /// <summary>Returns <paramref name="obj"/> after <paramref name="delay"/> seconds of game time, or at once when the delay is not positive. A delayed return cannot be called off.</summary>
     public void ReturnToPool(GameObject? obj, float delay)
     {
-        if (delay > 0f) StartCoroutine(ReturnAfter(obj, delay));
-        else ReturnPooledObject(obj);
+        if (delay <= 0f)
+        {
+            ReturnPooledObject(obj);
+            return;
+        }
+        // One routine serves every delayed return, so a return costs no routine of its own. Like a routine, it stops
+        // while the pool is hidden, and the returns it had not made yet are dropped.
+        if (_returner is null || _returner.IsDone)
+        {
+            _pendingReturns.Clear();
+            _returner = StartCoroutine(ReturnWhenDue());
+            if (_returner is null) return;
+        }
+        _pendingReturns.Add((obj, World.Current.Clock.Time + delay));
     }
 
     /// <summary>Puts a copy back at the end of its template's free list, resets its placement and hides it.</summary>
@@ -152,9 +168,27 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         return false;
     }
 
-    private IEnumerator ReturnAfter(GameObject? obj, float delay)
+    /// <summary>
+    /// Every frame after Update, makes the delayed returns that are due, in the order they were asked for; due as a
+    /// wait of the same seconds would end (game time, within a microsecond).
+    /// </summary>
+    private IEnumerator ReturnWhenDue()
     {
-        yield return new WaitForSeconds(delay);
-        ReturnPooledObject(obj);
+        var clock = World.Current.Clock;
+        while (true)
+        {
+            yield return null;
+            int kept = 0;
+            for (int i = 0; i < _pendingReturns.Count; i++)
+            {
+                var pending = _pendingReturns[i];
+                if (clock.Time < pending.Due - 1e-6) _pendingReturns[kept++] = pending;
+                else _dueReturns.Add(pending.Obj);
+            }
+            _pendingReturns.RemoveRange(kept, _pendingReturns.Count - kept);
+            // Returns made now may ask for new delayed ones; those join the pending list for a later frame.
+            foreach (var obj in _dueReturns) ReturnPooledObject(obj);
+            _dueReturns.Clear();
+        }
     }
 }

@@ -20,6 +20,14 @@ public sealed partial class PlayerHealthController
 
     private const int RoofFloorNumber = 101;
 
+    // Reused by every flash and by the grey of death, so a bite allocates no lists or colour arrays.
+    private readonly List<Renderer> _flashRenderers = new();
+    private readonly List<Color> _flashColours = new();
+    private readonly List<(int First, int Count)> _flashSlots = new();
+    private readonly List<Renderer> _greyRenderers = new();
+    private readonly List<Material> _materials = new();
+    private Action? _putColoursBack;
+
     /// <summary>
     /// The death, once: the analytics event with the floor number, the character turns grey, the cargo loses half
     /// of each item, the failure vibration, the death animation, then <see cref="EventManager.OnPlayerDead"/>.
@@ -41,68 +49,79 @@ public sealed partial class PlayerHealthController
     /// <summary>
     /// Every body material turns pure red; one delayed action with the id <see cref="ColorDelayId"/> puts the colours
     /// it remembered back after <see cref="FlashTime"/> s (completing it early does so at once). Sprites keep theirs.
+    /// Every hit completes the previous flash first, so one set of remembered colours is enough, and it is reused.
     /// </summary>
     private void FlashRed()
     {
-        var renderers = BodyRenderers();
-        var remembered = new Color[renderers.Count][];
-        for (int r = 0; r < renderers.Count; r++)
+        CollectBodyRenderers(_flashRenderers);
+        _flashColours.Clear();
+        _flashSlots.Clear();
+        foreach (var renderer in _flashRenderers)
         {
-            var renderer = renderers[r];
-            if (renderer is SpriteRenderer) continue;
-            var materials = renderer.materials;
-            var colours = remembered[r] = new Color[materials.Length];
-            for (int i = 0; i < materials.Length; i++)
+            if (renderer is SpriteRenderer)
             {
-                var material = materials[i];
-                if (material is null || !material.HasProperty(Material.ColorProperty)) continue;
-                colours[i] = material.GetColor(Material.ColorProperty);
+                _flashSlots.Add((-1, 0));
+                continue;
+            }
+            renderer.GetMaterials(_materials);
+            _flashSlots.Add((_flashColours.Count, _materials.Count));
+            foreach (var material in _materials)
+            {
+                // A slot without a colour keeps its place (as a default colour) so the slots line up on the way back.
+                if (material is null || !material.HasProperty(Material.ColorProperty))
+                {
+                    _flashColours.Add(default);
+                    continue;
+                }
+                _flashColours.Add(material.GetColor(Material.ColorProperty));
                 material.SetColor(Material.ColorProperty, s_flashColor);
             }
-            renderer.materials = materials;
         }
-        EX_TimeManager.Delay(FlashTime, () => PutColoursBack(renderers, remembered), ColorDelayId);
+        _putColoursBack ??= PutColoursBack;
+        EX_TimeManager.Delay(FlashTime, _putColoursBack, ColorDelayId);
     }
 
-    private static void PutColoursBack(List<Renderer> renderers, Color[][] remembered)
+    private void PutColoursBack()
     {
-        for (int r = 0; r < renderers.Count; r++)
+        for (int r = 0; r < _flashRenderers.Count; r++)
         {
-            var renderer = renderers[r];
-            var colours = remembered[r];
-            if (colours is null || !renderer) continue;
-            var materials = renderer.materials;
-            for (int i = 0; i < materials.Length && i < colours.Length; i++)
-                if (materials[i] is { } material && material.HasProperty(Material.ColorProperty))
-                    material.SetColor(Material.ColorProperty, colours[i]);
-            renderer.materials = materials;
+            var renderer = _flashRenderers[r];
+            var (first, count) = _flashSlots[r];
+            if (first < 0 || !renderer) continue;
+            renderer.GetMaterials(_materials);
+            for (int i = 0; i < _materials.Count && i < count; i++)
+                if (_materials[i] is { } material && material.HasProperty(Material.ColorProperty))
+                    material.SetColor(Material.ColorProperty, _flashColours[first + i]);
         }
+        _flashRenderers.Clear();
     }
 
     /// <summary>Every body material, sprites included, turns <see cref="DeadColor"/> at once.</summary>
     private void TurnGrey()
     {
-        foreach (var renderer in BodyRenderers())
+        CollectBodyRenderers(_greyRenderers);
+        foreach (var renderer in _greyRenderers)
         {
-            var materials = renderer.materials;
-            foreach (var material in materials)
+            renderer.GetMaterials(_materials);
+            foreach (var material in _materials)
                 if (material is not null && material.HasProperty(Material.ColorProperty)) material.SetColor(Material.ColorProperty, DeadColor);
-            renderer.materials = materials;
         }
+        _greyRenderers.Clear();
     }
 
     /// <summary>
-    /// The renderers of the character's shown objects, except the bar over the head: the bar is an overlay, not part
-    /// of the body, and keeps its colours.
+    /// The renderers of the character's shown objects, except the bar over the head, into <paramref name="body"/>:
+    /// the bar is an overlay, not part of the body, and keeps its colours.
     /// </summary>
-    private List<Renderer> BodyRenderers()
+    private void CollectBodyRenderers(List<Renderer> body)
     {
         var holder = BarHolder;
-        var all = GetComponentsInChildren<Renderer>();
-        var body = new List<Renderer>(all.Length);
-        foreach (var renderer in all)
-            if (!holder || !renderer.transform.IsChildOf(holder!)) body.Add(renderer);
-        return body;
+        GetComponentsInChildren(false, body);
+        if (!holder) return;
+        int kept = 0;
+        for (int i = 0; i < body.Count; i++)
+            if (!body[i].transform.IsChildOf(holder!)) body[kept++] = body[i];
+        body.RemoveRange(kept, body.Count - kept);
     }
 
     /// <summary>The floor the character is on as the floor panel shows it (101 the roof); the roof when nothing tells.</summary>

@@ -13,6 +13,7 @@ public sealed class DamageText : Behaviour
     public const float LifeTime = 0.9f;
 
     private Text? _text;
+    private GameObject? _copy;
 
     /// <summary>The text widget on this object.</summary>
     public Text? Label => _text;
@@ -51,6 +52,9 @@ public sealed class DamageText : Behaviour
         pop.Append(Tweener.Scale(t, 1f, 0.2f));
         if (_text) pop.Append(Tweener.Fade(_text!, 0f, 0.49f));
         pop.Join(Tweener.LocalMoveY(t, 0.5f, 0.5f));
-        pop.AppendCallback(() => Destroy(root));
+        _copy = root;
+        pop.AppendCallback(DestroyCopy);
     }
+
+    private void DestroyCopy() => Destroy(_copy);
 }

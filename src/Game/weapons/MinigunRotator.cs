@@ -16,6 +16,8 @@ public sealed class MinigunRotator : Behaviour
     private float _angle;
     private Action? _startRotate;
     private Action? _stopRotate;
+    private Func<float>? _readAngle;
+    private Action<float>? _setAngle;
 
     /// <summary>True while the drum turns.</summary>
     public bool IsRotating => _spin is { IsActive: true };
@@ -40,7 +42,9 @@ public sealed class MinigunRotator : Behaviour
     {
         if (IsRotating) return;
         float from = _angle;
-        _spin = Tweener.To(() => _angle, SetAngle, from + 360f, turnTime, transform)
+        _readAngle ??= () => _angle;
+        _setAngle ??= SetAngle;
+        _spin = Tweener.To(_readAngle, _setAngle, from + 360f, turnTime, transform)
             .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Restart);
     }

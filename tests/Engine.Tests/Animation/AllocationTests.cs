@@ -71,4 +71,37 @@ public class AllocationTests
         Assert.True(receiver.Calls - callsBefore > 20, $"only {receiver.Calls - callsBefore} events fired");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void RebindingTheSameSkeletonWithARigAllocatesNothingAfterTheFirstBinding()
+    {
+        var world = new TestWorld();
+        var sway = AnimationClip.Build("sway").Looping().Length(0.4f)
+            .Euler("Hips/Spine", 0f, Vector3.Zero).Euler("Hips/Spine", 0.2f, new Vector3(20, 0, 0)).Euler("Hips/Spine", 0.4f, Vector3.Zero).ToClip();
+        var c = new AnimatorController("rebind");
+        c.AddLayer("Base").AddState("Sway", sway);
+        var model = new Skeleton(c, "Hips/Spine/Arm/Forearm/Hand");
+        var rig = new GameObject("Rig");
+        rig.transform.SetParent(model.Root.transform, false);
+        rig.AddComponent<Rig>();
+        var ik = rig.AddComponent<TwoBoneIKConstraint>();
+        (ik.root, ik.mid, ik.tip) = (model["Hips/Spine/Arm"], model["Hips/Spine/Arm/Forearm"], model["Hips/Spine/Arm/Forearm/Hand"]);
+        ik.target = new GameObject("Grip").transform;
+        var system = world.World.GetSystem<AnimationSystem>()!;
+        void Rebinds(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                model.Animator.Rebind();
+                system.Tick(1 / 60f, 1 / 60f);
+            }
+        }
+
+        Rebinds(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Rebinds(200);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(Quaternion.Identity, model["Hips/Spine"].localRotation);
+    }
 }

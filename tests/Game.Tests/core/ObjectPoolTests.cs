@@ -120,6 +120,36 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void DelayedReturnsComeBackInOrderAndAllocateNothingOnceThePoolIsWarm()
+    {
+        var pool = NewPool(new PooledObject(_spark, 3));
+        int outOfOrder = 0;
+        void Round()
+        {
+            // Three copies out, returned after 0.3, 0.1 and 0.2 s; each comes back in the frame its time is up.
+            var a = pool.GetObject(_spark)!;
+            var b = pool.GetObject(_spark)!;
+            var c = pool.GetObject(_spark)!;
+            a.SetActive(true);
+            b.SetActive(true);
+            c.SetActive(true);
+            pool.ReturnToPool(a, 0.3f);
+            pool.ReturnToPool(b, 0.1f);
+            pool.ReturnToPool(c, 0.2f);
+            _world.AdvanceSeconds(0.35f);
+            var free = pool.pooledObjects[_spark];
+            if (free.Count != 3 || free[0] != b || free[1] != c || free[2] != a) outOfOrder++;
+        }
+
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Round();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, outOfOrder);
+    }
+
+    [Fact]
     public void AtTimeScaleZeroADelayedReturnWaits()
     {
         var pool = NewPool(new PooledObject(_spark, 1));
