@@ -128,7 +128,7 @@ public class ShippedDataTests
         Assert.Equal(w.maxAmmoCount, w.currentAmmoCount); // every gun starts full
     }
 
-    // Stats as the design table writes them: HP, attack damage, attack range, walk/run speed, detection radius;
+    // Stats as the design table writes them (the gold runner has 60 HP, not 30, so it outlives its shock and flees):
     // "-" means the enemy component's default.
     [Theory]
     [InlineData("EN_Walker", "canAttack canWalk", "30 1 1.2 1.2/2.0 5", "DnaGreen x1, BoltNuts x1", "100 99 98 97 96")]
@@ -141,7 +141,7 @@ public class ShippedDataTests
     [InlineData("EN_Splitter", "canAttack canWalk isSplit", "60 1 1.2 1.2/1.8 5", "DnaBlue x2", "96")]
     [InlineData("EN_Splitling", "canAttack canWalk splitChild", "15 1 1.0 1.6/2.4 6", "DnaGreen x1", "")]
     [InlineData("EN_Bloater", "canAttack canWalk isExplode isSplit", "60 4 1.5 1.0/1.8 6", "ScrapMetal x1, DnaBlue x1", "96 95")]
-    [InlineData("EN_GoldRunner", "canWalk canEscape", "30 - - 1.4/3.0 5", "GoldChip x2, BoltNuts x5", "99 97")]
+    [InlineData("EN_GoldRunner", "canWalk canEscape", "60 - - 1.4/3.0 5", "GoldChip x2, BoltNuts x5", "99 97")]
     [InlineData("EN_Broodmother", "canAttack canWalk isBoss", "800 3 1.8 0.8/1.4 7", "AcidGland x5, BoltNuts x20", "96")]
     [InlineData("EN_HiveNode", "shootable", "120 - - -/- -", "", "98")]
     public void EnemyTemplatesCarryTheirKindsValues(string id, string flags, string stats, string drops, string floors)
