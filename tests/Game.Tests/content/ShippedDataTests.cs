@@ -128,8 +128,8 @@ public class ShippedDataTests
         Assert.Equal(w.maxAmmoCount, w.currentAmmoCount); // every gun starts full
     }
 
-    // Stats as the design table writes them (the gold runner has 60 HP, not 30, so it outlives its shock and flees):
-    // "-" means the enemy component's default.
+    // Stats as the design table writes them: HP, attack damage, attack range, walk/run speed, detection radius;
+    // "-" means the enemy component's default. The gold runner has 60 HP, not 30, so it outlives its shock and flees.
     [Theory]
     [InlineData("EN_Walker", "canAttack canWalk", "30 1 1.2 1.2/2.0 5", "DnaGreen x1, BoltNuts x1", "100 99 98 97 96")]
     [InlineData("EN_Crawler", "canWalk", "20 - - 1.2/2.6 5", "DnaGreen x2", "100 99")]
