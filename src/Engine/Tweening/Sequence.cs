@@ -53,6 +53,14 @@ public sealed class Sequence : Tween
         foreach (var e in _entries) e.Tween.Deactivate();
     }
 
+    internal override void Rearm()
+    {
+        base.Rearm();
+        _backwards = false;
+        _lastTime = double.NaN;
+        foreach (var e in _entries) e.Tween.Rearm();
+    }
+
     internal override void ResetNested()
     {
         base.ResetNested();

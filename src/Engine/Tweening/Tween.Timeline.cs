@@ -67,6 +67,18 @@ public abstract partial class Tween
         _lastNestedTime = double.NaN;
     }
 
+    /// <summary>Back to the state of a tween just made: active, not started, no time played (and so is what it holds).</summary>
+    internal virtual void Rearm()
+    {
+        IsActive = true;
+        _time = 0;
+        _started = false;
+        _cycle = -1;
+        _completeFired = false;
+        _lastNestedTime = double.NaN;
+        PassBackwards = false;
+    }
+
     /// <summary>Called before the first value of each cycle; <paramref name="backwards"/> for the reversed cycles of a yoyo.</summary>
     private protected virtual void EnterCycle(bool backwards)
     {

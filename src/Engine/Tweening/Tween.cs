@@ -6,8 +6,10 @@ namespace Engine;
 /// A timed change of a value from what it reads when the tween's delay ends to a given end value, made by
 /// <see cref="Tweener"/> and configured fluently in the frame it was made. The world's <see cref="TweenRunner"/> steps it
 /// once per frame after routines and delayed calls, on scaled game time unless it is independent of the time scale.
-/// In the frame it was made it only starts, so a tween of D seconds shows its end value in the first frame in which at
-/// least D seconds have been stepped since it was made. A tween whose target object was destroyed stops without callbacks.
+/// In the frame it was made (or restarted) it only starts, so a tween of D seconds shows its end value in the first frame
+/// in which at least D seconds have been stepped since it was made. A tween whose target object was destroyed stops
+/// without callbacks. An owner that repeats an effect can keep its tween and <see cref="Restart"/> it: the runner never
+/// reuses a tween behind its owner's back.
 /// </summary>
 public abstract partial class Tween
 {
@@ -28,7 +30,7 @@ public abstract partial class Tween
         _runner = runner;
         _duration = duration;
         Target = target;
-        CreatedFrame = runner.Frame;
+        ArmedFrame = runner.Frame;
     }
 
     /// <summary>What <see cref="Tweener.Kill"/> and <see cref="Tweener.Complete"/> match by reference (a transform, an image, …).</summary>
@@ -56,7 +58,11 @@ public abstract partial class Tween
     /// <summary>The sequence that owns and steps this tween, if any.</summary>
     internal Sequence? Parent { get; set; }
 
-    internal int CreatedFrame { get; }
+    /// <summary>The frame the tween was made or last restarted in: in that frame it sees none of the frame's time.</summary>
+    internal int ArmedFrame { get; private set; }
+
+    /// <summary>True while the runner's list holds the tween (a stopped one stays there until the end of the next step).</summary>
+    internal bool InRunner { get; set; }
 
     internal bool IsIndependent { get; private set; }
 
@@ -131,6 +137,27 @@ public abstract partial class Tween
     public Tween OnStart(Action action)
     {
         _onStart = action;
+        return this;
+    }
+
+    /// <summary>
+    /// Plays the tween again from its beginning, with the same settings and callbacks and no new object: its delay
+    /// first, then a fresh start value read when the delay ends, then its cycles. Works on a running tween (which
+    /// starts over without completing) and on one that finished, was completed or was killed (the runner takes it back).
+    /// Like a new tween it sees none of this frame's time. A tween whose target was destroyed stops again at its next
+    /// step, without callbacks; one held by a sequence is left alone (restart the sequence).
+    /// </summary>
+    /// <returns>This tween.</returns>
+    public Tween Restart()
+    {
+        if (Parent is not null)
+        {
+            Debug.LogWarning($"Restart: {this} belongs to a sequence; restart the sequence instead");
+            return this;
+        }
+        Rearm();
+        ArmedFrame = _runner.Frame;
+        _runner.Rearm(this);
         return this;
     }
 

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// The tweens of one world (<see cref="World.Tweens"/>). Each frame, after routines and delayed calls, it steps every
 /// running tween once, in the order they were made, by the scaled frame time (or the real one for tweens independent of
-/// the time scale), then drops those that stopped. Stepping allocates nothing.
+/// the time scale), then drops those that stopped. Stepping allocates nothing, and neither does restarting a kept tween.
 /// </summary>
 public sealed class TweenRunner : IWorldSystem
 {
@@ -31,7 +31,14 @@ public sealed class TweenRunner : IWorldSystem
     internal T Add<T>(T tween) where T : Tween
     {
         _tweens.Add(tween);
+        tween.InRunner = true;
         return tween;
+    }
+
+    /// <summary>A restarted tween steps again: one the list still holds keeps its place, one already dropped goes last.</summary>
+    internal void Rearm(Tween tween)
+    {
+        if (!tween.InRunner) Add(tween);
     }
 
     /// <summary>Steps the running tweens; called by the loop once per frame with the frame's times in seconds.</summary>
@@ -48,7 +55,7 @@ public sealed class TweenRunner : IWorldSystem
                 var t = _tweens[i];
                 if (!IsRunning(t)) continue;
                 // A tween made in this frame has seen none of its time: it only starts (an instant one also ends).
-                float dt = t.CreatedFrame == frame ? 0f : t.IsIndependent ? unscaledDt : scaledDt;
+                float dt = t.ArmedFrame == frame ? 0f : t.IsIndependent ? unscaledDt : scaledDt;
                 t.Step(dt);
             }
         }
@@ -125,6 +132,7 @@ public sealed class TweenRunner : IWorldSystem
         {
             var t = _tweens[i];
             if (IsRunning(t)) _tweens[kept++] = t;
+            else t.InRunner = false;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
