@@ -42,4 +42,20 @@ public sealed class EX_TimeManager : Behaviour
         if (id is not null) tween.SetId(id);
         return tween;
     }
+
+    /// <summary>
+    /// <see cref="Delay"/> without a new tween when it can: <paramref name="kept"/>, a delay this method or
+    /// <see cref="Delay"/> made before for the same <paramref name="action"/>, is restarted when it has the same
+    /// length and id and still runs on the current anchor; otherwise a new delay is made. An owner that delays the same
+    /// action on every hit keeps the returned tween and hands it back next time, so repeats allocate nothing. A kept
+    /// delay still under way starts over without running its action (complete it first to run it).
+    /// </summary>
+    public static Tween Replay(Tween? kept, float seconds, Action action, object? id = null)
+    {
+        var anchor = Instance;
+        object? target = anchor ? anchor!.transform : null;
+        if (kept is not null && ReferenceEquals(kept.Target, target) && kept.Duration == seconds && Equals(kept.Id, id))
+            return kept.Restart();
+        return Delay(seconds, action, id);
+    }
 }

@@ -11,14 +11,8 @@ namespace Game.Enemies;
 /// </summary>
 public sealed partial class EnemyController
 {
-    /// <summary>Seconds a hit flash lasts.</summary>
-    private const float FlashTime = 0.1f;
-
     /// <summary>Seconds every effect of this file plays.</summary>
     private const float EffectTime = 2f;
-
-    /// <summary>Seconds a dead body takes to turn grey.</summary>
-    private const float GreyTime = 0.5f;
 
     /// <summary>Seconds from the normal death to the sinking of the body.</summary>
     private const float GraveDelay = 5f;
@@ -28,22 +22,17 @@ public sealed partial class EnemyController
 
     private const float BossDeathSlowTime = 0.5f;
 
-    private static readonly Color s_deadGrey = new(0.5f, 0.5f, 0.5f, 1f);
-
     private const string KillEvent = "enemy_dead";
 
     /// <summary>The parameter name of the enemy analytics events; the trailing blank is part of it.</summary>
     internal const string AnalyticsEnemyParameter = "enemyid ";
 
-    private Color[] _flashColors = Array.Empty<Color>();
-    private string _flashId = "";
-    private Action? _endFlash;
     private Action? _graveSunk;
+    private Tween? _graveTween;
 
     private void CacheDamageHandlers()
     {
-        _flashId = "enemycolor" + GetInstanceID();
-        _endFlash = EndFlash;
+        CacheColourHandlers();
         _graveSunk = GraveSunk;
     }
 
@@ -93,21 +82,6 @@ public sealed partial class EnemyController
         if (gameManager is not null && _healthBar) DamageText.Spawn(gameManager.damageText, _healthBar!.transform, damage);
     }
 
-    private void Flash()
-    {
-        for (int i = 0; i < _originalMaterials.Length; i++)
-        {
-            _flashColors[i] = _originalMaterials[i].color;
-            _originalMaterials[i].color = Color.red;
-        }
-        EX_TimeManager.Delay(FlashTime, _endFlash!, _flashId);
-    }
-
-    private void EndFlash()
-    {
-        for (int i = 0; i < _originalMaterials.Length; i++) _originalMaterials[i].color = _flashColors[i];
-    }
-
     /// <summary>An instant push away from the player by the current gun's knock-back, whose stun time becomes this enemy's.</summary>
     private void KnockBack(Vector3 towardPlayer)
     {
@@ -148,23 +122,13 @@ public sealed partial class EnemyController
         Ragdoll?.EnableRagdoll();
     }
 
-    /// <summary>The body greys in <see cref="GreyTime"/> seconds, and its glowing eyes, spots and cores go out with it.</summary>
-    private void TurnGrey()
-    {
-        for (int i = 0; i < _originalMaterials.Length; i++)
-        {
-            var material = _originalMaterials[i];
-            Tweener.Colour(material, s_deadGrey, GreyTime);
-            if (_originalEmissions[i] != Color.black)
-                Tweener.To(() => material.emissionColor, c => material.emissionColor = c, Color.black, GreyTime, material);
-        }
-    }
-
     /// <summary>Five seconds after the normal death: the body freezes and sinks into the floor, then hides until respawn.</summary>
     public void Grave()
     {
         Ragdoll?.DisableCollider();
-        Tweener.MoveY(transform, _startPos.Y - 1f, 1f).OnComplete(_graveSunk!);
+        // The same sink every time (the spawn point does not move), so the first one is kept and replayed.
+        if (_graveTween is null) _graveTween = Tweener.MoveY(transform, _startPos.Y - 1f, 1f).OnComplete(_graveSunk!);
+        else _graveTween.Restart();
     }
 
     private void GraveSunk()
@@ -250,14 +214,7 @@ public sealed partial class EnemyController
             return;
         }
         SetBodyShown(true);
-        for (int i = 0; i < _bodyRenderers.Length; i++)
-            if (_bodyRenderers[i]) _bodyRenderers[i].materials = _materialsByRenderer[i];
-        for (int i = 0; i < _originalMaterials.Length; i++)
-        {
-            Tweener.Kill(_originalMaterials[i]);
-            _originalMaterials[i].color = _originalColors[i];
-            _originalMaterials[i].emissionColor = _originalEmissions[i];
-        }
+        RestoreColours();
         if (!(_isExplode && _isSplit)) Ragdoll?.DisableRagdoll();
         if (_questMark) _questMark!.SetActive(false);
         transform.position = _startPos;

@@ -1,3 +1,4 @@
+using Game.Core;
 using Engine.UI;
 
 namespace Game.Enemies;
@@ -104,6 +105,10 @@ public class EnemySettings : Behaviour
     // Starts true so that the first hide takes effect.
     internal bool _healthBarActive = true;
 
+    // The bar's scale in and out, each kept and replayed.
+    private Tween? _barIn;
+    private Tween? _barOut;
+
     /// <summary>The current state. Every write, even of the same state, redraws the idle time and replays the animation mapping.</summary>
     public EnemyState EnemyState
     {
@@ -153,7 +158,10 @@ public class EnemySettings : Behaviour
         if (_healthBarActive) return;
         _healthBarActive = true;
         if (_indicator) _indicator!.SetActive(true);
-        if (BarHolder is { } holder) Tweener.Scale(holder, 1f, BarScaleTime).SetEase(Ease.OutBack);
+        if (BarHolder is not { } holder) return;
+        // The scale that came last wins, as the other is stopped.
+        _barOut?.Kill();
+        _barIn = KeptTween.Scale(_barIn, holder, 1f, BarScaleTime, Ease.OutBack);
     }
 
     public void HideHealthBar()
@@ -162,7 +170,9 @@ public class EnemySettings : Behaviour
         if (_dangerIcon) _dangerIcon!.SetActive(false);
         _healthBarActive = false;
         if (_indicator) _indicator!.SetActive(false);
-        if (BarHolder is { } holder) Tweener.Scale(holder, 0f, BarScaleTime).SetEase(Ease.InBack);
+        if (BarHolder is not { } holder) return;
+        _barIn?.Kill();
+        _barOut = KeptTween.Scale(_barOut, holder, 0f, BarScaleTime, Ease.InBack);
     }
 
     /// <summary>The scaled holder of the bar: the fill image's parent.</summary>

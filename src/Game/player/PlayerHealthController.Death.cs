@@ -27,6 +27,7 @@ public sealed partial class PlayerHealthController
     private readonly List<Renderer> _greyRenderers = new();
     private readonly List<Material> _materials = new();
     private Action? _putColoursBack;
+    private Tween? _flashDelay;
 
     /// <summary>
     /// The death, once: the analytics event with the floor number, the character turns grey, the cargo loses half
@@ -49,7 +50,8 @@ public sealed partial class PlayerHealthController
     /// <summary>
     /// Every body material turns pure red; one delayed action with the id <see cref="ColorDelayId"/> puts the colours
     /// it remembered back after <see cref="FlashTime"/> s (completing it early does so at once). Sprites keep theirs.
-    /// Every hit completes the previous flash first, so one set of remembered colours is enough, and it is reused.
+    /// Every hit completes the previous flash first, so one set of remembered colours is enough, and it is reused, as is
+    /// the delayed action.
     /// </summary>
     private void FlashRed()
     {
@@ -78,7 +80,7 @@ public sealed partial class PlayerHealthController
             }
         }
         _putColoursBack ??= PutColoursBack;
-        EX_TimeManager.Delay(FlashTime, _putColoursBack, ColorDelayId);
+        _flashDelay = EX_TimeManager.Replay(_flashDelay, FlashTime, _putColoursBack, ColorDelayId);
     }
 
     private void PutColoursBack()

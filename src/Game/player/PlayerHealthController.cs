@@ -36,6 +36,10 @@ public sealed partial class PlayerHealthController : Behaviour, IPlayerHealth, I
     private float _acidTimer;
     private Action? _onHealthIncrease;
 
+    // The bar's scale in and out, each kept and replayed.
+    private Tween? _barIn;
+    private Tween? _barOut;
+
     /// <summary>The health stat (<see cref="DPManager.Health"/>) at the moment of reading.</summary>
     public float maxHealth => DPManager.Instance!.Health;
 
@@ -118,7 +122,7 @@ public sealed partial class PlayerHealthController : Behaviour, IPlayerHealth, I
         {
             _healthBarActive = true;
             Tweener.Kill(holder!);
-            Tweener.Scale(holder!, 1f, BarTweenTime).SetEase(Ease.OutBack);
+            _barIn = KeptTween.Scale(_barIn, holder!, 1f, BarTweenTime, Ease.OutBack);
         }
         holder!.gameObject.SetActive(true);
     }
@@ -130,7 +134,7 @@ public sealed partial class PlayerHealthController : Behaviour, IPlayerHealth, I
         if (!holder || !_healthBarActive) return;
         _healthBarActive = false;
         Tweener.Kill(holder!);
-        Tweener.Scale(holder!, 0f, BarTweenTime).SetEase(Ease.InBack);
+        _barOut = KeptTween.Scale(_barOut, holder!, 0f, BarTweenTime, Ease.InBack);
     }
 
     /// <summary>The health stat rose: health to the new maximum at once; the bar stays as it is.</summary>
