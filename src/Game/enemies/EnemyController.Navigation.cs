@@ -30,6 +30,8 @@ public sealed partial class EnemyController
 
     private Vector3 ProbeOrigin => transform.position + new Vector3(0f, ProbeHeight, 0f);
 
+    private Vector3[] _fan = Array.Empty<Vector3>();
+
     /// <summary>Patrol walk step (one frame in <see cref="EnemyState.Patrol"/>).</summary>
     public void MoveDestination()
     {
@@ -145,33 +147,36 @@ public sealed partial class EnemyController
     /// </summary>
     public bool HasObstacle(Vector3 direction)
     {
-        float radius = _characterController ? _characterController!.radius * BodyProbeShare : 0f;
-        if (radius <= 0f) return Physics.Raycast(ProbeOrigin, direction, checkRadius, obstacleLayer);
-        // Held clear of the floor the body stands on.
-        var origin = transform.position + new Vector3(0f, MathF.Max(ProbeHeight, radius + FloorClearance), 0f);
-        return Physics.SphereCast(origin, radius, direction, out _, checkRadius, obstacleLayer);
+        var probe = ChaseProbe();
+        return HasObstacle(probe, direction);
     }
 
     /// <summary>
     /// The free direction of a fan of <see cref="checkPoints"/> world-fixed directions (from +z, turning toward +x)
-    /// that scores best; the earlier one wins a tie. With every direction blocked, the current facing.
+    /// that scores best; the earlier one wins a tie. With every direction blocked, the current facing. The fan is
+    /// worked out once per count, and the player, position, facing and probe are read once per search.
     /// </summary>
     public Vector3 FindBestPath()
     {
+        var fan = Fan();
+        var player = Player;
+        var position = transform.position;
+        var forward = transform.forward;
+        var probe = ChaseProbe();
         float bestScore = float.NegativeInfinity;
         var best = Vector3.Zero;
-        for (int i = 0; i < checkPoints; i++)
+        for (int i = 0; i < fan.Length; i++)
         {
-            var direction = MathEx.RotateAboutUp(Vector3.UnitZ, (float)i / checkPoints * 360f);
-            if (HasObstacle(direction)) continue;
-            float score = EvaluatePath(direction);
+            var direction = fan[i];
+            if (HasObstacle(probe, direction)) continue;
+            float score = player is null ? float.NegativeInfinity : Score(direction, position, forward, player.position);
             if (score > bestScore)
             {
                 bestScore = score;
                 best = direction;
             }
         }
-        return best.LengthSquared() < 1e-10f ? transform.forward : best;
+        return best.LengthSquared() < 1e-10f ? forward : best;
     }
 
     /// <summary>
@@ -182,11 +187,39 @@ public sealed partial class EnemyController
     {
         var player = Player;
         if (player is null) return float.NegativeInfinity;
-        var e = transform.position;
-        float clear = Physics.Raycast(e, direction, out var hit, checkRadius, obstacleLayer) ? Vector3.Distance(e, hit.point) : checkRadius;
-        float far = Vector3.Distance(e + direction * checkRadius, player.position);
-        float angle = MathEx.Angle(direction, transform.forward);
+        return Score(direction, transform.position, transform.forward, player.position);
+    }
+
+    private float Score(Vector3 direction, Vector3 position, Vector3 forward, Vector3 playerPosition)
+    {
+        float clear = Physics.Raycast(position, direction, out var hit, checkRadius, obstacleLayer) ? Vector3.Distance(position, hit.point) : checkRadius;
+        float far = Vector3.Distance(position + direction * checkRadius, playerPosition);
+        float angle = MathEx.Angle(direction, forward);
         return checkRadius - clear - far - TurnCost * angle;
+    }
+
+    /// <summary>Where the chase probe starts and how wide it is (0: a plain ray from <see cref="ProbeOrigin"/>).</summary>
+    private (Vector3 Origin, float Radius) ChaseProbe()
+    {
+        float radius = _characterController ? _characterController!.radius * BodyProbeShare : 0f;
+        if (radius <= 0f) return (ProbeOrigin, 0f);
+        // Held clear of the floor the body stands on.
+        return (transform.position + new Vector3(0f, MathF.Max(ProbeHeight, radius + FloorClearance), 0f), radius);
+    }
+
+    private bool HasObstacle((Vector3 Origin, float Radius) probe, Vector3 direction) =>
+        probe.Radius <= 0f
+            ? Physics.Raycast(probe.Origin, direction, checkRadius, obstacleLayer)
+            : Physics.SphereCast(probe.Origin, probe.Radius, direction, out _, checkRadius, obstacleLayer);
+
+    /// <summary>The <see cref="checkPoints"/> directions of the fan, made again only when the count changes.</summary>
+    private Vector3[] Fan()
+    {
+        int count = Math.Max(0, checkPoints);
+        if (_fan.Length == count) return _fan;
+        _fan = new Vector3[count];
+        for (int i = 0; i < count; i++) _fan[i] = MathEx.RotateAboutUp(Vector3.UnitZ, (float)i / checkPoints * 360f);
+        return _fan;
     }
 
     /// <summary>Turns the facing toward <paramref name="direction"/> by <see cref="EnemySettings._rotationSpeed"/> × frame time; a zero direction keeps it.</summary>
