@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
     /// <summary>A start this close to a surface counts as inside the collider.</summary>
     internal const float InsideTolerance = 1e-4f;
 
+    /// <summary>World units a sphere cast's bounds test adds, so rounding never drops a contact the exact test finds.</summary>
+    private const float SweepMargin = 1e-3f;
+
     private readonly List<RaycastHit> _hits = new();
     private Candidate[] _overlaps = new Candidate[64];
     private int _overlapCount;
@@ -80,11 +83,22 @@ public sealed partial class PhysicsWorld
         var pad = new Vector3(radius);
         _candidates.Clear();
         _grid.CollectAabb(Vector3.Min(origin, end) - pad, Vector3.Max(origin, end) + pad, _candidates);
-        _candidates.AddRange(_dynamics);
         var v = new NearestVisitor(origin, direction, radius, layerMask);
         float max = maxDistance;
         foreach (var c in _candidates) v.Visit(c, ref max);
         _candidates.Clear();
+        // Movers and bodies on the mask whose bounds, swollen by the radius (and a margin for grazing contacts), the
+        // centre's path reaches: the full sweep test is far dearer, and crowds ask for many sweeps a frame.
+        var swell = new Vector3(radius + SweepMargin);
+        var inverse = v.InverseDirection;
+        var dynamics = CollectionsMarshal.AsSpan(_dynamics);
+        for (int i = 0; i < dynamics.Length; i++)
+        {
+            var c = dynamics[i];
+            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
+            ref readonly var s = ref c.Shape;
+            if (RayTest.Aabb(s.Min - swell, s.Max + swell, origin, inverse, max + SweepMargin)) v.Visit(c, ref max);
+        }
         if (v.Best is null) return false;
         hit = v.ToHit();
         return true;

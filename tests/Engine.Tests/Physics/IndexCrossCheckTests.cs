@@ -85,4 +85,35 @@ public class IndexCrossCheckTests
             if (found) Assert.True(Close(best, hit.distance), $"sphere cast {i}: {hit.distance} instead of {best}");
         }
     }
+
+    [Fact]
+    public void SphereCastsThroughACrowdOfMoversFindWhatAScanFinds()
+    {
+        // A packed crowd, as zombies round the character: sweeps start among the movers and graze their bodies.
+        var crowd = new List<Collider>();
+        for (int x = 0; x < 6; x++)
+            for (int z = 0; z < 6; z++)
+                crowd.Add(_scene.Mover($"walker{x}.{z}", new Vector3(200 + x * 1.3f + R(-0.2f, 0.2f), 0, z * 1.3f + R(-0.2f, 0.2f)), LayerMask.Enemy));
+        Engine.Physics.SyncTransforms();
+        int hits = 0;
+        for (int i = 0; i < 1000; i++)
+        {
+            var center = new Vector3(R(199, 208), R(0.2f, 1.8f), R(-1, 8));
+            var dir = RandomDirection();
+            float radius = R(0.2f, 0.6f);
+            var probe = WorldShape.Rounded(center, center, radius);
+            float best = float.MaxValue;
+            foreach (var c in crowd)
+            {
+                if (Contact.Penetration(probe, c.Shape, out _) >= -PhysicsWorld.InsideTolerance) continue;
+                if (RayTest.Cast(c.Shape, center, dir, radius, 5f, out float t, out _) && t < best) best = t;
+            }
+            bool found = Engine.Physics.SphereCast(center, radius, dir, out var hit, 5f, LayerMask.GetMask("Enemy"));
+            Assert.True(best < float.MaxValue == found, $"sweep {i}: expected {best}, found {hit.collider?.name}");
+            if (!found) continue;
+            hits++;
+            Assert.True(Close(best, hit.distance), $"sweep {i}: {hit.distance} instead of {best}");
+        }
+        Assert.InRange(hits, 300, 990);
+    }
 }
