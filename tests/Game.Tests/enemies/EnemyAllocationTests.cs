@@ -2,7 +2,10 @@ using Game.Enemies;
 
 namespace Game.Tests.Enemies;
 
-/// <summary>Zombies walking, chasing round walls with the path search and fleeing allocate nothing per frame.</summary>
+/// <summary>
+/// Zombies walking, chasing round walls with the path search and fleeing allocate nothing per frame; hits, deaths and
+/// respawns replay the tweens each zombie keeps.
+/// </summary>
 public class EnemyAllocationTests
 {
     [Fact]
@@ -33,6 +36,36 @@ public class EnemyAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Contains(zombies, z => z.EnemyState == EnemyState.Chase);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void HitsDeathsAndRespawnsAllocateNothingOnceEachHasHappened()
+    {
+        var scene = new ZombieScene();
+        var zombie = scene.Spawn(e => { e._maxHealth = 1e6f; e._respawnTime = 1f; }, at: Vector3.Zero);
+        scene.PlacePlayer(new Vector3(0, 0, -30));
+        void Round()
+        {
+            // Flashes over flashes, the bar in and (3 s after the last hit) out, then the grey death, the grave and the respawn.
+            for (int i = 0; i < 5; i++)
+            {
+                zombie.Hit(1f);
+                scene.AdvanceSeconds(0.05f + i * 0.05f);
+            }
+            scene.AdvanceSeconds(3.5f);
+            zombie.Die();
+            scene.AdvanceSeconds(7.5f);
+        }
+        Round();
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEqual(EnemyState.Dead, zombie.EnemyState);
+        Assert.True(zombie._bodyRenderers[0].enabled);
         Assert.Equal(0, allocated);
     }
 }

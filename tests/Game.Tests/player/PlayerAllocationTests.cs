@@ -21,6 +21,33 @@ public class PlayerAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void BitesAndRefillsAllocateNothingOnceEachHasHappened()
+    {
+        using var s = new PlayerHealthScene();
+        void Round()
+        {
+            // Bites close enough that each ends the last one's red flash, and some far apart; then a refill hides the bar.
+            for (int i = 0; i < 6; i++)
+            {
+                s.Health.TakeDamage(1f);
+                s.World.AdvanceSeconds(i % 2 == 0 ? 0.1f : 0.5f);
+            }
+            s.Health.FillHealth();
+            s.World.AdvanceSeconds(0.6f);
+        }
+        Round();
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(s.Health.HealthBarShown);
+        Assert.Equal(PlayerHealthScene.MaxHealth, s.Health.CurrentHealth);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>The finger circles around the touch point; a shot every fifth of a second.</summary>
     private static void Frames(PlayerScene s, int count)
     {
