@@ -263,9 +263,13 @@ public sealed partial class EnemyController
         animator.enabled = false;
     }
 
+    // The kind's name never changes, so one parameter set, made at the first event and never changed after, serves
+    // every later one (the journal keeps it by reference, which is safe only because it is never written again).
     private void SendEnemyEvent(string eventName)
     {
-        var parameters = PublisherAnalytics.NewParameters().Set(AnalyticsEnemyParameter, _enemySo?.enemyName ?? "");
-        PublisherAnalytics.CustomEvent(eventName, 0, parameters);
+        _analyticsParameters ??= PublisherAnalytics.NewParameters().Set(AnalyticsEnemyParameter, _enemySo?.enemyName ?? "");
+        PublisherAnalytics.CustomEvent(eventName, 0, _analyticsParameters);
     }
+
+    private AnalyticsParameters? _analyticsParameters;
 }

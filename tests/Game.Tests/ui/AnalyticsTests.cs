@@ -20,6 +20,22 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void MemoryKeepsTheLatestEventsInOrderAndStopsAllocatingOnceItsWindowIsFull()
+    {
+        var journal = _world.World.Analytics;
+        for (int i = 0; i < AnalyticsJournal.Capacity; i++) PublisherAnalytics.CustomEvent("warm", i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3 * AnalyticsJournal.Capacity; i++) PublisherAnalytics.CustomEvent("e", i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(journal.Events.Count, AnalyticsJournal.Capacity * 3 / 4, AnalyticsJournal.Capacity);
+        Assert.Equal(3 * AnalyticsJournal.Capacity - 1, journal.Events[^1].Level);
+        Assert.Equal(Enumerable.Range(0, journal.Events.Count).Select(i => journal.Events[0].Level + i), journal.Events.Select(e => e.Level));
+    }
+
+    [Fact]
     public void GameOverSendsItsParametersInOrder()
     {
         var fb = new GameObject("fb").AddComponent<Facebook_Manager>();
