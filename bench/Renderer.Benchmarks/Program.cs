@@ -41,13 +41,7 @@ void Frame(string? capture = null, Stopwatch? timing = null)
     world.Loop.Step(BenchLayout.FrameTime);
     BeginDrawing();
     renderer.Draw(world, BenchLayout.FrameTime);
-    if (capture is not null)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        ExportImage(image, capture);
-        UnloadImage(image);
-    }
+    if (capture is not null) ScreenCapture.Save(capture);
     timing?.Stop();
     EndDrawing();
 }

@@ -136,13 +136,7 @@ void Frame(string? capture = null, Stopwatch? timing = null)
     Rlgl.MatrixMode(MatrixMode.ModelView);
     Rlgl.LoadIdentity();
     Rlgl.DisableDepthTest();
-    if (capture is not null)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        ExportImage(image, capture);
-        UnloadImage(image);
-    }
+    if (capture is not null) ScreenCapture.Save(capture);
     timing?.Stop();
     EndDrawing();
 }

@@ -116,8 +116,6 @@ public static class WindowHost
     /// <summary>Writes the frame drawn so far as a PNG; one line on failure.</summary>
     private static bool SaveScreenshot(string file)
     {
-        // Text and shapes wait in Raylib's batch until the frame ends; the picture must include them.
-        Rlgl.DrawRenderBatchActive();
         string path = Path.GetFullPath(file);
         try
         {
@@ -129,9 +127,7 @@ public static class WindowHost
             Console.Error.WriteLine($"error: cannot write the screenshot {path}: {e.Message}");
             return false;
         }
-        var image = LoadImageFromScreen();
-        bool ok = ExportImage(image, path);
-        UnloadImage(image);
+        bool ok = ScreenCapture.Save(path);
         if (!ok) Console.Error.WriteLine($"error: cannot write the screenshot {path}");
         return ok;
     }

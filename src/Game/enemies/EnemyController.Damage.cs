@@ -29,6 +29,7 @@ public sealed partial class EnemyController
 
     private Action? _graveSunk;
     private Tween? _graveTween;
+    private AnalyticsParameters? _analyticsParameters;
 
     private void CacheDamageHandlers()
     {
@@ -270,6 +271,4 @@ public sealed partial class EnemyController
         _analyticsParameters ??= PublisherAnalytics.NewParameters().Set(AnalyticsEnemyParameter, _enemySo?.enemyName ?? "");
         PublisherAnalytics.CustomEvent(eventName, 0, _analyticsParameters);
     }
-
-    private AnalyticsParameters? _analyticsParameters;
 }

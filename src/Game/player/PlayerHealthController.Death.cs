@@ -1,6 +1,7 @@
 using Game.Core;
 using Game.Economy;
 using Game.Floors;
+using Game.Weapons;
 
 namespace Game.Player;
 
@@ -112,19 +113,22 @@ public sealed partial class PlayerHealthController
     }
 
     /// <summary>
-    /// The renderers of the character's shown objects, except the bar over the head, into <paramref name="body"/>:
-    /// the bar is an overlay, not part of the body, and keeps its colours.
+    /// The renderers of the character's shown objects, except the overlays it carries (the bar over the head and the
+    /// weapon's range ring on the ground), into <paramref name="body"/>: they are not part of the body and keep their
+    /// colours.
     /// </summary>
     private void CollectBodyRenderers(List<Renderer> body)
     {
-        var holder = BarHolder;
+        var bar = BarHolder;
+        var ring = GetComponent<PlayerWeaponController>()?._rangeIndicator;
         GetComponentsInChildren(false, body);
-        if (!holder) return;
         int kept = 0;
         for (int i = 0; i < body.Count; i++)
-            if (!body[i].transform.IsChildOf(holder!)) body[kept++] = body[i];
+            if (!IsUnder(body[i], bar) && !IsUnder(body[i], ring)) body[kept++] = body[i];
         body.RemoveRange(kept, body.Count - kept);
     }
+
+    private static bool IsUnder(Renderer renderer, Transform? overlay) => overlay && renderer.transform.IsChildOf(overlay!);
 
     /// <summary>The floor the character is on as the floor panel shows it (101 the roof); the roof when nothing tells.</summary>
     private static int DisplayedFloorNumber()

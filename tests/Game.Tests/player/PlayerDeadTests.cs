@@ -19,6 +19,25 @@ public class PlayerDeadTests
     }
 
     [Fact]
+    public void AHitFlashesTheArmedCharacterButNotTheRangeRingItCarries()
+    {
+        var world = GameWorld.InGameScene();
+        world.Step(2);
+        var health = Object.FindObjectOfType<PlayerHealthController>()!;
+        var ring = health.GetComponent<PlayerWeaponController>()!._rangeIndicator!;
+        ring.gameObject.SetActive(true);
+        var ringColours = RingColours(ring);
+
+        health.TakeDamage(1f);
+
+        Assert.Equal(ringColours, RingColours(ring));
+        Assert.Contains(health.GetComponentsInChildren<MeshRenderer>(), r => r.sharedMaterial?.color == Color.red);
+    }
+
+    private static List<Color> RingColours(Transform ring) =>
+        ring.GetComponentsInChildren<Renderer>().SelectMany(r => r.sharedMaterials).Select(m => m.color).ToList();
+
+    [Fact]
     public void DeathEndsTheRunDimsAtOneSecondAndReloadsTheSceneAtThreeKeepingTheSavedProgress()
     {
         var world = GameWorld.InGameScene();
