@@ -1,5 +1,6 @@
 using Game.Content;
-using Game.Content.Floors;
+using Game.Content.FloorBuilding;
+using Game.Content.Prefabs.Zombies;
 using Game.Core;
 using Game.Enemies;
 using Game.Player;

@@ -1,5 +1,6 @@
 using Game.Content;
 using Game.Content.Data;
+using Game.Content.Icons;
 
 namespace Desktop.Tests;
 

@@ -1,6 +1,14 @@
 using System.Numerics;
 using Engine;
 using Game.Content;
+using Game.Views.EconomyLoop;
+using Game.Views.EffectsGallery;
+using Game.Views.PlayerDeath;
+using Game.Views.PlayerGallery;
+using Game.Views.Showcase;
+using Game.Views.WeaponsRange;
+using Game.Views.Widgets;
+using Game.Views.ZombieGallery;
 
 namespace Desktop.Hosting;
 
@@ -17,7 +25,7 @@ public static class HostScenes
         var list = new List<SceneDefinition>(GameScenes.BuildList);
         list.Add(new SceneDefinition(Axes, _ => AxesScene.Build()));
         list.Add(ShowcaseScene.Definition);
-        list.AddRange(Game.Content.Floors.FloorViewScene.Definitions);
+        list.AddRange(Game.Views.FloorViews.FloorViewScene.Definitions);
         list.Add(new SceneDefinition(EffectsGalleryScene.Name, _ => BuildEffectsGallery()));
         list.Add(new SceneDefinition(UiShowcase.SceneName, _ => UiShowcase.Build()));
         list.Add(PlayerGalleryScene.Definition);
@@ -25,7 +33,7 @@ public static class HostScenes
         list.Add(WeaponsRangeScene.Definition);
         list.Add(EconomyLoopScene.Definition);
         list.Add(PlayerDeathScene.Definition);
-        list.Add(Game.Content.Horde.HordeScene.Definition);
+        list.Add(Game.Views.Horde.HordeScene.Definition);
         return list;
     }
 

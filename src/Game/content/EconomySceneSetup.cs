@@ -1,5 +1,7 @@
 using Engine.UI;
-using Game.Content.Floors;
+using Game.Content.FloorBuilding;
+using Game.Content.Icons;
+using Game.Content.Prefabs;
 using Game.Economy;
 using Game.Enemies;
 using Game.Weapons;

@@ -1,4 +1,5 @@
-using Game.Content.Floors;
+using Game.Content.FloorBuilding;
+using Game.Content.Prefabs.Zombies;
 using Game.Enemies;
 
 namespace Game.Content;

@@ -1,6 +1,8 @@
 using Engine.UI;
 using Game.Content.Data;
-using Game.Content.Floors;
+using Game.Content.Effects;
+using Game.Content.FloorBuilding;
+using Game.Content.Prefabs;
 using Game.Core;
 using Game.Economy;
 using Game.Floors;

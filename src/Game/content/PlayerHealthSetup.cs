@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Content.Prefabs;
 using Game.Player;
 
 namespace Game.Content;

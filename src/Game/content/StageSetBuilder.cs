@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Content.Floors;
+using Game.Content.FloorBuilding;
 
 namespace Game.Content;
 

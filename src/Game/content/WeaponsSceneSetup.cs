@@ -1,3 +1,5 @@
+using Game.Content.Icons;
+using Game.Content.Prefabs;
 using Game.Core;
 using Game.Weapons;
 

@@ -1,5 +1,5 @@
-using Game.Core;
 using Engine.UI;
+using Game.Core;
 
 namespace Game.Enemies;
 

@@ -1,3 +1,5 @@
+using Engine.Tests.Support;
+
 namespace Engine.Tests.Animation;
 
 /// <summary>A receiver whose handlers allocate nothing, so the measurement shows the animation layer's own cost.</summary>

@@ -1,3 +1,5 @@
+using Engine.Tests.Support;
+
 namespace Engine.Tests.Animation;
 
 /// <summary>Receives animation events in every supported signature and notes the frame of each call.</summary>

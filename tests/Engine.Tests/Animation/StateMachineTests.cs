@@ -1,3 +1,5 @@
+using Engine.Tests.Support;
+
 namespace Engine.Tests.Animation;
 
 /// <summary>Parameters, transitions, Play and CrossFade on a small locomotion controller.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
 

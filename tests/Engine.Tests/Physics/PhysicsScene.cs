@@ -1,3 +1,5 @@
+using Engine.Tests.Support;
+
 namespace Engine.Tests.Physics;
 
 /// <summary>Builds physics test scenes in a fresh world whose frames are exactly one physics step long.</summary>

@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Support;
 
 /// <summary>A behaviour whose callbacks are set by the test.</summary>
 public sealed class ActionBehaviour : Behaviour

@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Support;
 
 /// <summary>A behaviour that writes every callback it gets into a shared journal, as "name.Callback".</summary>
 public class Recorder : Behaviour

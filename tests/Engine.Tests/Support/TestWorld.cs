@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Support;
 
 /// <summary>
 /// A fresh world for one test: fail-fast callbacks, a log kept in memory, a fixed frame time.

@@ -1,6 +1,5 @@
 using Engine.UI;
 using Game.Content;
-using Game.Content.Floors;
 using Game.Core;
 using Game.Economy;
 using Game.Floors;

@@ -1,7 +1,8 @@
 using Game.Content;
 using Game.Content.Data;
-using Game.Content.Floors;
+using Game.Content.FloorBuilding;
 using Game.Floors;
+using Game.Views.FloorViews;
 
 namespace Game.Tests.Content;
 

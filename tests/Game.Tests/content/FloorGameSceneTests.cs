@@ -95,8 +95,8 @@ public class FloorGameSceneTests : IDisposable
     {
         var view = new TestWorld();
         GameScenes.Install(view.World);
-        view.World.Scenes.SetBuildList(Game.Content.Floors.FloorViewScene.Definitions);
-        Assert.Equal(new[] { "Floor100", "Floor99", "Floor98" }, Game.Content.Floors.FloorViewScene.Definitions.Select(d => d.Name));
+        view.World.Scenes.SetBuildList(Game.Views.FloorViews.FloorViewScene.Definitions);
+        Assert.Equal(new[] { "Floor100", "Floor99", "Floor98" }, Game.Views.FloorViews.FloorViewScene.Definitions.Select(d => d.Name));
         view.World.Scenes.LoadSceneNow(index - 1);
         view.Step(3);
 

@@ -1,5 +1,5 @@
 using Game.Content;
-using Game.Content.Floors;
+using Game.Content.FloorBuilding;
 
 namespace Game.Tests.Content;
 

@@ -1,4 +1,4 @@
-using Game.Content.Floors;
+using Game.Content.FloorBuilding;
 
 namespace Game.Tests.Content;
 

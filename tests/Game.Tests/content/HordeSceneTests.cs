@@ -1,8 +1,8 @@
 using Game.Content;
-using Game.Content.Horde;
 using Game.Core;
 using Game.Enemies;
 using Game.Player;
+using Game.Views.Horde;
 
 namespace Game.Tests.Content;
 

@@ -1,4 +1,6 @@
 using Game.Content;
+using Game.Content.Prefabs.Zombies;
+using Game.Views.ZombieGallery;
 
 namespace Game.Tests.Content;
 

@@ -1,7 +1,9 @@
 using Engine.UI;
 using Game.Content;
 using Game.Content.Data;
-using B = Game.Content.PlayerBones;
+using Game.Content.Prefabs;
+using Game.Content.Prefabs.Zombies;
+using B = Game.Content.Prefabs.PlayerBones;
 
 namespace Game.Tests.Content;
 

@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Content.Effects;
 using Game.Core;
 
 namespace Game.Tests.Core;

@@ -1,6 +1,8 @@
 using System.Reflection;
 using Game.Content;
+using Game.Content.Effects;
 using Game.Core;
+using Game.Views.EffectsGallery;
 
 namespace Game.Tests.Core;
 

@@ -1,5 +1,5 @@
 using Game.Content;
-using Game.Content.Floors;
+using Game.Content.FloorBuilding;
 using Game.Core;
 using Game.Enemies;
 using Game.Floors;

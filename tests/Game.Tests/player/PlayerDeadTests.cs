@@ -1,6 +1,6 @@
-using Game.Tests.Support;
 using Game.Core;
 using Game.Player;
+using Game.Tests.Support;
 using Game.Weapons;
 
 namespace Game.Tests.Player;

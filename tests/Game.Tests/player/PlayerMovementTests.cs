@@ -101,7 +101,7 @@ public class PlayerMovementTests
         SaveStore.SetInt(SaveKeys.Starttutorial, stage);
         var volume = new GameObject("Tutorial Volume");
         s.Game.tutorailTriggers = [volume];
-        var second = Game.Content.PlayerPrefab.Build(null, new Vector3(5f, 0f, 0f));
+        var second = Game.Content.Prefabs.PlayerPrefab.Build(null, new Vector3(5f, 0f, 0f));
         s.World.Step();
 
         Assert.Equal(shown, volume.activeSelf);
@@ -127,5 +127,5 @@ public class PlayerMovementTests
         Assert.True(s.Position.Z > 1f);
     }
 
-    private const float PlayerPrefabRadius = Game.Content.PlayerPrefab.Radius;
+    private const float PlayerPrefabRadius = Game.Content.Prefabs.PlayerPrefab.Radius;
 }

@@ -1,6 +1,8 @@
 using Game.Content;
+using Game.Content.Prefabs;
 using Game.Core;
-using B = Game.Content.PlayerBones;
+using Game.Views.PlayerGallery;
+using B = Game.Content.Prefabs.PlayerBones;
 
 namespace Game.Tests.Player;
 

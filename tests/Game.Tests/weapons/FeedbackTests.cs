@@ -1,7 +1,9 @@
 using Engine.UI;
 using Game.Content;
+using Game.Content.Prefabs;
 using Game.Core;
 using Game.Tests.Support;
+using Game.Views.WeaponsRange;
 using Game.Weapons;
 
 namespace Game.Tests.Weapons;

@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Content.Prefabs;
 using Game.Core;
 using Game.Weapons;
 

@@ -1,5 +1,7 @@
 using Game.Content;
 using Game.Content.Data;
+using Game.Content.Effects;
+using Game.Content.Prefabs;
 using Game.Core;
 using Game.Enemies;
 using Game.Weapons;

@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>An acid bomb bursting: yellow-green droplets splashing up and falling, and a low acid mist.</summary>
 public static class AcidExplosionEffect

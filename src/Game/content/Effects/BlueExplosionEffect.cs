@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>A splitter bursting in two: a blue flash, blue droplets and a pale blue mist.</summary>
 public static class BlueExplosionEffect

@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>A bullet striking a wall or prop: a spray of sparks and a little concrete dust.</summary>
 public static class BulletHitEffect

@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>A resource landing on the character: a teal and white sparkle rising around it.</summary>
 public static class DnaAddEffect

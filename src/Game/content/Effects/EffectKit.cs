@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>
 /// Small helpers the effect builders share: template objects, one-shot particle layers, and the palette.

@@ -1,6 +1,6 @@
 using Game.Core;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>Builds every named effect of the <see cref="ParticleManager"/> and lists each in the <see cref="ObjectPool"/>.</summary>
 public static class EffectTemplates

@@ -1,6 +1,6 @@
 using Game.Core;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>The pool, particle, effects and audio objects a game scene carries.</summary>
 public sealed record EffectObjects(ObjectPool Pool, ParticleManager Particles, EX_ParticleManager Effects, AudioManager Audio);

@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>A zombie or boss taking a hit: a white flash and a splash of dark, sickly gore thrown along the shot.</summary>
 public static class EnemyHitEffect

@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>The launcher's blast: a white flash, a rolling fireball, sparks and dark smoke that lingers.</summary>
 public static class ExplosionEffect

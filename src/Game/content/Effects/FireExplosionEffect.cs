@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>A boss orb striking the character: a burst of fire with embers.</summary>
 public static class FireExplosionEffect

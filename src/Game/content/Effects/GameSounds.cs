@@ -1,6 +1,6 @@
 using Game.Core;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>
 /// The sounds of the game, by the exact names it plays them by: every gun's shot under its weapon name, the empty

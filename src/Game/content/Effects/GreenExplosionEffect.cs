@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>An exploder popping: a toxic green flash, slime thrown all round and a cloud of green gas.</summary>
 public static class GreenExplosionEffect

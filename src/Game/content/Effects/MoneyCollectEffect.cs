@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>Held for the runner template: a small gold sparkle rising.</summary>
 public static class MoneyCollectEffect

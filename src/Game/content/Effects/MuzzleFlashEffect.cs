@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>The flash at a gun's muzzle on every shot: a hot core and a short cone of flame along the barrel.</summary>
 public static class MuzzleFlashEffect

@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>Held, not played by this game: a puff of concrete dust with a few chips.</summary>
 public static class ObstacleHitEffect

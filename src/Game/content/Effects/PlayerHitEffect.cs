@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>The character taking damage: a red flash and red sparks, unmistakable against the white and blue suit.</summary>
 public static class PlayerHitEffect

@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>A boss orb fizzling out harmlessly: a small, dull grey-violet puff.</summary>
 public static class SmokeEffect

@@ -1,6 +1,6 @@
-using static Game.Content.EffectKit;
+using static Game.Content.Effects.EffectKit;
 
-namespace Game.Content;
+namespace Game.Content.Effects;
 
 /// <summary>A gold runner vanishing: a burst of white smoke with a few gold glints (the caller doubles its size).</summary>
 public static class WhiteSmokeEffect

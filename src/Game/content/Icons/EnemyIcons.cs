@@ -1,7 +1,7 @@
-using static Game.Content.IconShape;
-using P = Game.Content.IconPalette;
+using static Game.Content.Icons.IconShape;
+using P = Game.Content.Icons.IconPalette;
 
-namespace Game.Content;
+namespace Game.Content.Icons;
 
 /// <summary>A head per zombie kind, front on, in the kind's accent colour, named by the enemy identifiers.</summary>
 internal static class EnemyIcons

@@ -1,7 +1,7 @@
-using static Game.Content.IconShape;
-using P = Game.Content.IconPalette;
+using static Game.Content.Icons.IconShape;
+using P = Game.Content.Icons.IconPalette;
 
-namespace Game.Content;
+namespace Game.Content.Icons;
 
 /// <summary>The UI's symbols: locks, the pointing hand, cargo, settings, notices, infinity, close.</summary>
 internal static class GlyphIcons

@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Icons;
 
 /// <summary>
 /// A square picture painted by code from <see cref="IconShape"/>s: each shape is blended over what is there with

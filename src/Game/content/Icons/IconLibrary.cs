@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Icons;
 
 /// <summary>
 /// The game's icons, painted by code once per run at <see cref="Pixels"/> pixels square (sharp at 48 and at twice

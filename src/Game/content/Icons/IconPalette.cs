@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Icons;
 
 /// <summary>The colours the icons are painted in (the art direction's palette and each enemy kind's accent).</summary>
 public static class IconPalette

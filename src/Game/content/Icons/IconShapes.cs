@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Icons;
 
 /// <summary>
 /// A shape for drawing icons, as a signed distance: negative inside, positive outside, in design units (an icon is

@@ -1,7 +1,7 @@
-using static Game.Content.IconShape;
-using P = Game.Content.IconPalette;
+using static Game.Content.Icons.IconShape;
+using P = Game.Content.Icons.IconPalette;
 
-namespace Game.Content;
+namespace Game.Content.Icons;
 
 /// <summary>A badge per quest chain (the giver's line of work), named by the chain identifiers.</summary>
 internal static class QuestIcons

@@ -1,7 +1,7 @@
-using static Game.Content.IconShape;
-using P = Game.Content.IconPalette;
+using static Game.Content.Icons.IconShape;
+using P = Game.Content.Icons.IconPalette;
 
-namespace Game.Content;
+namespace Game.Content.Icons;
 
 /// <summary>Side views of the guns, muzzle to the right, named by their weapon names.</summary>
 internal static class WeaponIcons

@@ -1,6 +1,6 @@
 using Game.Weapons;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The bullet template the pool copies: a small trigger sphere on the "Bullet" layer on a rigid body that flies

@@ -1,8 +1,9 @@
 using Engine.UI;
+using Game.Content.Icons;
 using Game.Economy;
-using static Game.Content.UiParts;
+using static Game.Content.Prefabs.UiParts;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>The cargo panel's widgets, for the cargo keeper's designer fields (the keeper sits on <see cref="Root"/>).</summary>
 public sealed record CargoHud(

@@ -4,7 +4,7 @@ using Game.Economy;
 using Game.Enemies;
 using Game.Weapons;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The training dummy template: a steel post with a padded torso and a painted target on a heavy base plate, on the

@@ -1,7 +1,8 @@
-using static Game.Content.IconShape;
-using P = Game.Content.IconPalette;
+using Game.Content.Icons;
+using static Game.Content.Icons.IconShape;
+using P = Game.Content.Icons.IconPalette;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The two pictures of the economy HUD that no other screen uses, painted by code once per process: the stash (a

@@ -1,6 +1,6 @@
 using Game.Weapons;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The low-poly gun models the character holds, one per gun of the weapon list. Each model points along its local +z

@@ -1,7 +1,7 @@
 using Engine.UI;
-using static Game.Content.UiParts;
+using static Game.Content.Prefabs.UiParts;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The economy HUD's panel look: a dark translucent rounded face inside a thin teal rim, so the panels keep their

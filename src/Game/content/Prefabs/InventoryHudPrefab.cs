@@ -1,8 +1,8 @@
 using Engine.UI;
 using Game.Economy;
-using static Game.Content.UiParts;
+using static Game.Content.Prefabs.UiParts;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>The inventory HUD's widgets, for the currency manager's designer fields.</summary>
 public sealed record InventoryHud(

@@ -1,8 +1,8 @@
 using Engine.UI;
 using Game.Economy;
-using static Game.Content.UiParts;
+using static Game.Content.Prefabs.UiParts;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The item entry widget the HUD panels copy: a dark rounded chip with the item's icon on the left and its count in

@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// Turns a pickup's model slowly about the vertical so the low-poly shape catches the light from every side. It turns

@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The small 3D look of each resource, one low-poly mesh in the item's colours centred on its origin, about half a

@@ -1,6 +1,6 @@
 using Game.Economy;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The two templates of an item: the pickup dropped into the world (its look from <see cref="ItemModels"/>, tilted a

@@ -1,6 +1,6 @@
 using Game.Player;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The character's animation controller. Base layer: "Locomotion" blends standing into running by

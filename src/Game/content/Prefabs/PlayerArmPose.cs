@@ -1,6 +1,6 @@
-using B = Game.Content.PlayerBones;
+using B = Game.Content.Prefabs.PlayerBones;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// Poses the arms by where the hands should hold the gun instead of by joint angles: the right wrist's place and the

@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>The suit's materials, shared by every part of one character.</summary>
 public sealed record PlayerSuit(Material White, Material Blue, Material Dark, Material Visor, Material Steel)

@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The character's skeleton: bone names (those of the humanoid roles, so an animator finds them by role), their

@@ -1,6 +1,6 @@
-using B = Game.Content.PlayerBones;
+using B = Game.Content.Prefabs.PlayerBones;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>The character's animation clips, built once from poses and shared by every copy of the character.</summary>
 public sealed record PlayerClipSet(

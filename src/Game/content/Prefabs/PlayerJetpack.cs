@@ -1,6 +1,6 @@
 using Game.Player;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The jetpack model: a pack with two nozzles, each with a flame thruster and its glow. It is built hidden, since

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Game.Player;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// Builds the floating joystick on a screen canvas: a full-screen invisible zone whose pointer-down starts a drag

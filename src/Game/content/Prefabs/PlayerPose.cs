@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// One pose of the character: a local rotation for each bone away from its rest (identity) rotation, and the

@@ -1,6 +1,6 @@
 using Game.Player;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>The character's objects and components that other builders wire or fill.</summary>
 public sealed record PlayerParts(

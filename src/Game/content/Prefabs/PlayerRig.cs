@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>The aim rig's parts, for the aim component.</summary>
 public sealed record PlayerRigParts(

@@ -1,8 +1,8 @@
 using Engine.UI;
-using Game.Content.Floors;
+using Game.Content.FloorBuilding;
 using Game.Economy;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The sell station at a map's "station sell" marker. Its root is the docking spot and faces the way the character

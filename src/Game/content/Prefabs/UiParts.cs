@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>Small building blocks shared by the HUD prefab builders.</summary>
 internal static class UiParts

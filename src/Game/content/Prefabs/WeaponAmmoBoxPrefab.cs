@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// An ammunition box: a hazard-striped crate on the floor inside a trigger volume tagged "AmmoBox" on the trigger layer

@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The weapon slots' panel, drawn by code once per process: a dark translucent rounded square with a teal rim and soft

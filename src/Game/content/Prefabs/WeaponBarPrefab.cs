@@ -1,8 +1,9 @@
 using Engine.UI;
+using Game.Content.Icons;
 using Game.Weapons;
-using static Game.Content.UiParts;
+using static Game.Content.Prefabs.UiParts;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The in-game weapon bar at the bottom centre of the screen: three slots side by side, slot 0 on the left. Each slot

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Game.Weapons;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The templates of the game's shot feedback that live in the game manager's registry: the floating damage number

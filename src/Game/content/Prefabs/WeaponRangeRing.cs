@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The range ring drawn on the ground around the character while it holds a target: a thin flat teal band of radius

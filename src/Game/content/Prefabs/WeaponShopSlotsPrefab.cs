@@ -1,8 +1,9 @@
 using Engine.UI;
+using Game.Content.Icons;
 using Game.Weapons;
-using static Game.Content.UiParts;
+using static Game.Content.Prefabs.UiParts;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs;
 
 /// <summary>
 /// The gun shop's row of inventory slots: three panels side by side, slot 0 locked (it always carries the starting

@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// The acid templates: the bomb a spitter throws, the pool it leaves on the floor and the smaller splash of the

@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// Shows the acid sac's two blend shapes, which the host does not deform by itself: after the animation each

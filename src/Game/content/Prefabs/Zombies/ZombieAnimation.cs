@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// A zombie's animation controller. Bools "Idle", "Walk" and "Run" move between the locomotion states of the same

@@ -1,7 +1,7 @@
-using B = Game.Content.PlayerBones;
-using S = Game.Content.ZombieSkeleton;
+using B = Game.Content.Prefabs.PlayerBones;
+using S = Game.Content.Prefabs.Zombies.ZombieSkeleton;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>The body parts the builder made: every renderer, and the acid sac node that pulses (acid kinds only).</summary>
 public sealed record ZombieBodyParts(IReadOnlyList<MeshRenderer> Renderers, Transform? AcidSac);

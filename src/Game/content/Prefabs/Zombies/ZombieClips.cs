@@ -1,6 +1,6 @@
-using B = Game.Content.PlayerBones;
+using B = Game.Content.Prefabs.PlayerBones;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>One kind's animation clips, built once per kind and shared by every copy of it.</summary>
 public sealed record ZombieClipSet(

@@ -1,7 +1,7 @@
-using B = Game.Content.PlayerBones;
-using S = Game.Content.ZombieSkeleton;
+using B = Game.Content.Prefabs.PlayerBones;
+using S = Game.Content.Prefabs.Zombies.ZombieSkeleton;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// The poses of the Broodmother: an upright chitin torso with raised claws on six spider legs. The humanoid legs

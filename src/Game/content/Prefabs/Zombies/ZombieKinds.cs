@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// The look of every zombie kind, by enemy identifier. Each kind has its own accent so it reads at a glance from the

@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>How a kind moves, which picks its clips: upright shamble, low on all fours, or a spider-legged boss.</summary>
 public enum ZombieGait

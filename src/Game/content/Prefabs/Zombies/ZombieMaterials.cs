@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>One zombie's materials, made fresh for each model so that tinting one template never tints another.</summary>
 public sealed record ZombieMaterials(Material Skin, Material Scar, Material Shirt, Material Trousers, Material Accent, Material Eyes, Material Mouth)

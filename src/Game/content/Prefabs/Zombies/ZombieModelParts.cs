@@ -1,7 +1,7 @@
 using Engine.UI;
 using Game.Economy;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// What <see cref="ZombieModels.Build"/> makes for one enemy kind: a template hierarchy without any enemy behaviour

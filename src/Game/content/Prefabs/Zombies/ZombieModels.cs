@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// Builds the zombie models: for each enemy kind a template hierarchy (feet pivot on the "Enemy" layer, the

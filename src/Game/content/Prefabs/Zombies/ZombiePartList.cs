@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// Collects a model's low-poly parts by the bone they ride on and their material, then makes one mesh renderer per

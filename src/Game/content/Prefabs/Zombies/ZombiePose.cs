@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// One pose of a zombie: a local rotation for each bone away from its rest (identity) rotation, and a shift of the

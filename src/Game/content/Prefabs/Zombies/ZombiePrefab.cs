@@ -1,6 +1,6 @@
 using Game.Enemies;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// The zombie templates: a kind's model from <see cref="ZombieModels"/> with the enemy behaviour added (the enemy

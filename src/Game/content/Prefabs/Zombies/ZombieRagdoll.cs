@@ -1,6 +1,6 @@
-using B = Game.Content.PlayerBones;
+using B = Game.Content.Prefabs.PlayerBones;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// The ragdoll rig of a zombie model: one kinematic rigid body on the hips that carries the whole body (the engine

@@ -1,6 +1,6 @@
-using B = Game.Content.PlayerBones;
+using B = Game.Content.Prefabs.PlayerBones;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>
 /// The zombies' shared skeleton: the humanoid bones of the character (same names and paths, so an animator finds

@@ -1,8 +1,9 @@
 using Engine.UI;
+using Game.Content.Icons;
 using Game.Economy;
 using Game.Floors;
 
-namespace Game.Content;
+namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>The world UI objects of one zombie.</summary>
 public sealed record ZombieWorldUiParts(

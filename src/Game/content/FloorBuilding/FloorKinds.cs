@@ -1,0 +1,183 @@
+using System.Globalization;
+
+namespace Game.Content.FloorBuilding;
+
+/// <summary>
+/// The tile kinds a floor map's legend may use, with the arguments each takes:
+/// <code>
+/// floor                          walkable ground
+/// void                           nothing: outside the tower
+/// wall [height]                  solid wall (default 3.2); a wall with open floor behind it, seen from the camera's
+///                                side, is cut to parapet height so it never hides the character
+/// low [height]                   parapet, railing or low block (default 1)
+/// lamp [facing]                  wall carrying a warm emergency lamp on its face toward facing (default: the
+///                                first open face of south, east, west, north)
+/// pillar [height]                slim column standing on the floor
+/// crate | barrel | bed           clutter on the floor (the floor's props)
+/// console [facing]               desk with a lit screen
+/// stairs up &lt;facing&gt;            the ramp to the floor above, rising toward facing
+/// stairs down                    opening where the ramp of the floor below arrives (no ground)
+/// refill                         refill zone ("Reset")
+/// ammobox                        ammunition crate with its "AmmoBox" volume
+/// start                          where the character starts (at most one)
+/// station &lt;kind&gt; [facing]       docking spot of a station: sell, gun, suit, engineer, blackmarket
+/// elevator &lt;FloorID&gt; [facing]   centre of an elevator car; its doors open toward facing
+/// giver &lt;QuestListID&gt; [facing]  quest giver's spot
+/// spawn &lt;EnemyID&gt;               a zombie's spawn point
+/// trigger &lt;tag&gt;                 tutorial volume with a registered tag
+/// barrier &lt;QuestListID&gt;         stair barrier across its tiles, solid until that chain opens it
+/// chest &lt;ChestID&gt;               where a reward chest stands
+/// shootable &lt;EnemyID&gt; &lt;id&gt;      where a shootable object of that kind stands, numbered from 1
+/// cave &lt;CaveID&gt;                 the mouth of a cave
+/// </code>
+/// Facings are north (+z), east (+x), south and west.
+/// </summary>
+public static class FloorKinds
+{
+    public const string Floor = "floor";
+    public const string Void = "void";
+    public const string Wall = "wall";
+    public const string Low = "low";
+    public const string Lamp = "lamp";
+    public const string Pillar = "pillar";
+    public const string Crate = "crate";
+    public const string Barrel = "barrel";
+    public const string Bed = "bed";
+    public const string Console = "console";
+    public const string Stairs = "stairs";
+    public const string Refill = "refill";
+    public const string AmmoBox = "ammobox";
+    public const string Start = "start";
+    public const string Station = "station";
+    public const string Elevator = "elevator";
+    public const string Giver = "giver";
+    public const string Spawn = "spawn";
+    public const string Trigger = "trigger";
+    public const string Barrier = "barrier";
+    public const string Chest = "chest";
+    public const string Shootable = "shootable";
+    public const string Cave = "cave";
+
+    public const string Up = "up";
+    public const string Down = "down";
+
+    /// <summary>Kinds that may appear at most once in a map.</summary>
+    public static readonly IReadOnlySet<string> Unique = new HashSet<string>(StringComparer.Ordinal) { Start };
+
+    public static readonly IReadOnlySet<string> StationKinds = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "sell", "gun", "suit", "engineer", "blackmarket",
+    };
+
+    /// <summary>How a low block may look; the first is the default.</summary>
+    public static readonly string[] LowLooks = { "block", "machine", "solar", "planter", "reactor" };
+
+    private static readonly Dictionary<string, (int Required, int Max)> s_arguments = new(StringComparer.Ordinal)
+    {
+        [Floor] = (0, 0),
+        [Void] = (0, 0),
+        [Wall] = (0, 1),
+        [Low] = (0, 2),
+        [Lamp] = (0, 1),
+        [Pillar] = (0, 1),
+        [Crate] = (0, 0),
+        [Barrel] = (0, 0),
+        [Bed] = (0, 0),
+        [Console] = (0, 1),
+        [Stairs] = (1, 2),
+        [Refill] = (0, 0),
+        [AmmoBox] = (0, 0),
+        [Start] = (0, 0),
+        [Station] = (1, 2),
+        [Elevator] = (1, 2),
+        [Giver] = (1, 2),
+        [Spawn] = (1, 1),
+        [Trigger] = (1, 1),
+        [Barrier] = (1, 1),
+        [Chest] = (1, 1),
+        [Shootable] = (2, 2),
+        [Cave] = (1, 1),
+    };
+
+    /// <summary>
+    /// Checks every legend entry of <paramref name="map"/>: a known kind with the arguments it needs. A problem
+    /// throws a <see cref="ContentException"/> naming the file and the legend symbol.
+    /// </summary>
+    public static void Check(FloorMap map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        foreach (var entry in map.Legend.Values) Check(map.File, entry);
+    }
+
+    private static void Check(string file, LegendEntry e)
+    {
+        if (!s_arguments.TryGetValue(e.Kind, out var count))
+            throw Problem(file, e, $"unknown kind '{e.Kind}' (known: {string.Join(", ", s_arguments.Keys)})");
+        if (e.Arguments.Count < count.Required || e.Arguments.Count > count.Max)
+            throw Problem(file, e, count.Required == count.Max
+                ? $"{e.Kind} takes {count.Required} argument(s), got {e.Arguments.Count}"
+                : $"{e.Kind} takes {count.Required} to {count.Max} arguments, got {e.Arguments.Count}");
+
+        switch (e.Kind)
+        {
+            case Wall or Pillar when e.Arguments.Count == 1:
+                Height(file, e);
+                break;
+            case Low when e.Arguments.Count >= 1:
+                Height(file, e);
+                if (e.Arguments.Count == 2) LowLook(file, e);
+                break;
+            case Console or Lamp when e.Arguments.Count == 1:
+                FloorFacing.Parse(file, e, 0);
+                break;
+            case Stairs:
+                if (e.Arguments[0] == Up)
+                {
+                    if (e.Arguments.Count != 2) throw Problem(file, e, "stairs up needs the facing it rises toward");
+                    FloorFacing.Parse(file, e, 1);
+                }
+                else if (e.Arguments[0] != Down || e.Arguments.Count != 1)
+                {
+                    throw Problem(file, e, "stairs is 'stairs up <facing>' or 'stairs down'");
+                }
+                break;
+            case Station:
+                if (!StationKinds.Contains(e.Arguments[0]))
+                    throw Problem(file, e, $"unknown station '{e.Arguments[0]}' (known: {string.Join(", ", StationKinds)})");
+                if (e.Arguments.Count == 2) FloorFacing.Parse(file, e, 1);
+                break;
+            case Elevator or Giver when e.Arguments.Count == 2:
+                FloorFacing.Parse(file, e, 1);
+                break;
+            case Trigger:
+                if (!Tags.IsKnown(e.Arguments[0])) throw Problem(file, e, $"unknown tag '{e.Arguments[0]}'");
+                break;
+            case Shootable:
+                if (!int.TryParse(e.Arguments[1], NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id < 1)
+                    throw Problem(file, e, $"shootable number '{e.Arguments[1]}' is not a whole number from 1");
+                break;
+        }
+    }
+
+    /// <summary>The height argument of a wall, low block or pillar, or <paramref name="fallback"/> without one.</summary>
+    internal static float Height(string file, LegendEntry e, float fallback = 0f)
+    {
+        if (e.Arguments.Count == 0) return fallback;
+        if (!float.TryParse(e.Arguments[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float h) || !(h > 0f) || h > 20f)
+            throw Problem(file, e, $"height '{e.Arguments[0]}' is not a number of units above 0 and at most 20");
+        return h;
+    }
+
+    /// <summary>The look of a low block: its second argument, "block" without one.</summary>
+    internal static string LowLook(string file, LegendEntry e)
+    {
+        if (e.Arguments.Count < 2) return LowLooks[0];
+        var look = e.Arguments[1];
+        if (Array.IndexOf(LowLooks, look) < 0)
+            throw Problem(file, e, $"unknown look '{look}' (known: {string.Join(", ", LowLooks)})");
+        return look;
+    }
+
+    internal static ContentException Problem(string file, LegendEntry e, string problem) =>
+        ContentException.In(file, $"legend '{e.Symbol}'", problem);
+}
