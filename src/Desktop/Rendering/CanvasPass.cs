@@ -22,6 +22,7 @@ public sealed class CanvasPass : IDisposable
     private readonly List<UiVertex> _vertices = new();
     private Engine.UI.Rect? _scissor;
 
+    /// <param name="text">Draws the labels.</param>
     /// <param name="textures">Shared with the sprite pass, so each picture is uploaded once.</param>
     public CanvasPass(TextPainter text, SpriteTextures textures)
     {

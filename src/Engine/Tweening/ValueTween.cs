@@ -17,9 +17,15 @@ internal sealed class ValueTween<T> : Tween where T : struct
     private readonly T _to;
     private T _from;
 
+    /// <param name="runner">The tween runner that steps it.</param>
+    /// <param name="verb">The name it prints itself with.</param>
     /// <param name="target">What Kill and Complete match (may be null).</param>
     /// <param name="state">Handed to <paramref name="read"/> and <paramref name="write"/>.</param>
+    /// <param name="read">Reads the member's value at the start.</param>
+    /// <param name="write">Writes the blended value each step.</param>
+    /// <param name="to">The end value.</param>
     /// <param name="lerp">Blends from start to end; must accept progress outside [0, 1] (the back eases overshoot).</param>
+    /// <param name="duration">Seconds from start to end.</param>
     public ValueTween(TweenRunner runner, string verb, object? target, object state, Func<object, T> read, Action<object, T> write, T to,
         Func<T, T, float, T> lerp, float duration)
         : base(runner, duration, target)
@@ -32,8 +38,14 @@ internal sealed class ValueTween<T> : Tween where T : struct
         _to = to;
     }
 
+    /// <param name="runner">The tween runner that steps it.</param>
+    /// <param name="verb">The name it prints itself with.</param>
     /// <param name="target">What Kill and Complete match (may be null).</param>
+    /// <param name="read">Reads the member's value at the start.</param>
+    /// <param name="write">Writes the blended value each step.</param>
+    /// <param name="to">The end value.</param>
     /// <param name="lerp">Blends from start to end; must accept progress outside [0, 1] (the back eases overshoot).</param>
+    /// <param name="duration">Seconds from start to end.</param>
     public ValueTween(TweenRunner runner, string verb, object? target, Func<T> read, Action<T> write, T to, Func<T, T, float, T> lerp, float duration)
         : base(runner, duration, target)
     {

@@ -77,7 +77,7 @@ public abstract class LayoutGroup : Behaviour
     }
 
     /// <summary>
-    /// Pins a child to the top-left corner of <paramref name="rect"/> with its top-left corner at (<paramref name="x"/>,
+    /// Pins a child to the top-left corner of the group's rectangle with its top-left corner at (<paramref name="x"/>,
     /// <paramref name="y"/>) measured right and down from the rectangle's top-left corner, and gives it a size.
     /// </summary>
     protected static void SetChild(RectTransform child, float x, float y, float width, float height)

@@ -31,7 +31,7 @@ public struct UiDrawItem
 /// <summary>
 /// The UI of a world as it stands this frame, in drawing order: world-space canvases (farthest first), then screen
 /// canvases by sorting order and then the order they were shown; inside a canvas parents before children and later
-/// siblings on top. <see cref="Build"/> also lays the UI out (layout groups, size fitters, rectangles into
+/// siblings on top. <see cref="Build(RenderRegistry)"/> also lays the UI out (layout groups, size fitters, rectangles into
 /// transforms). The event system finds the pointer's target in it; the host draws it. Reused frame after frame, so
 /// building it allocates nothing.
 /// </summary>

@@ -3,7 +3,7 @@ using Game.Content.FloorBuilding;
 
 namespace Game.Content;
 
-/// <summary>The objects <see cref="StageSetBuilder.Add"/> made, for callers that move or retitle them.</summary>
+/// <summary>The objects <see cref="StageSetBuilder.Add(Vector3, string)"/> made, for callers that move or retitle them.</summary>
 public sealed record StageSet(Camera Camera, Light KeyLight, Text Title);
 
 /// <summary>

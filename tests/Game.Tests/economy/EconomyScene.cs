@@ -13,6 +13,8 @@ namespace Game.Tests.Economy;
 /// </summary>
 public sealed class EconomyScene : IDisposable
 {
+    /// <param name="capacity">The cargo's room.</param>
+    /// <param name="income">The income multiplier of sales.</param>
     /// <param name="saved">Floats in the store before the panels are built, as left by an earlier run.</param>
     public EconomyScene(float capacity = 20f, float income = 2f, params (string Key, float Value)[] saved)
     {
