@@ -20,6 +20,7 @@ namespace Engine;
 /// Delayed calls by name (<see cref="Invoke"/>) fire even while the component is disabled; routines keep running on a
 /// disabled component and stop when its object is hidden or destroyed. Once <c>Destroy</c> was called on a component
 /// or its object it receives no further callbacks except OnDisable and OnDestroy at the end of the frame.
+/// The callbacks are protected: a component overrides the ones it needs, and only the engine calls them.
 /// </summary>
 public abstract class Behaviour : Component
 {
