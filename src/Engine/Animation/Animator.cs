@@ -124,7 +124,7 @@ public sealed partial class Animator : Behaviour
         if (_runtimeReady) ResetRuntime();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _system ??= World.Current.GetSystem<AnimationSystem>() ?? throw new InvalidOperationException("the world has no animation system");
         _system.Add(this);
@@ -132,7 +132,7 @@ public sealed partial class Animator : Behaviour
         _resetOnEnable = false;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _system?.Remove(this);
         if (!keepAnimatorStateOnDisable) _resetOnEnable = true;

@@ -1,20 +1,29 @@
 namespace Engine;
 
 /// <summary>Waveforms of the synthesiser's oscillators.</summary>
-internal enum Wave
+public enum Wave
 {
+    /// <summary>A pure tone.</summary>
     Sine,
+
+    /// <summary>Half the period at +1, half at -1: hollow and buzzy.</summary>
     Square,
+
+    /// <summary>A ramp from -1 to +1 each period: bright and brassy.</summary>
     Saw,
+
+    /// <summary>Linear up and down: softer than a square, brighter than a sine.</summary>
     Triangle,
 }
 
 /// <summary>
 /// A mono sample buffer that sounds are layered into: oscillator tones and filtered noise, each with an attack and
 /// an exponential decay, then finished into a clip (DC removed, edges faded to silence, peak normalised).
-/// Frequencies glide exponentially from their start to their end value over the layer's length.
+/// Frequencies glide exponentially from their start to their end value over the layer's length. Times are in seconds
+/// from the start of the buffer, frequencies in Hz, amplitudes relative (the clip is normalised when finished); a
+/// layer that runs past the end of the buffer is cut there. Made by <see cref="SoundSynth.Buffer"/>.
 /// </summary>
-internal sealed class SynthBuffer
+public sealed class SynthBuffer
 {
     // Short fades keep the first and last samples at zero, so a clip never starts or ends with a click.
     private const float FadeIn = 0.0015f;
@@ -24,15 +33,21 @@ internal sealed class SynthBuffer
     private readonly float[] _data;
     private readonly int _rate;
 
-    public SynthBuffer(float seconds, int rate)
+    internal SynthBuffer(float seconds, int rate)
     {
         _rate = rate;
         _data = new float[Math.Max(1, (int)(seconds * rate))];
     }
 
+    /// <summary>Length of the buffer in seconds.</summary>
     public float Seconds => _data.Length / (float)_rate;
 
-    /// <summary>Adds a tone starting at <paramref name="start"/> s, gliding from <paramref name="from"/> to <paramref name="to"/> Hz.</summary>
+    /// <summary>
+    /// Adds a tone of <paramref name="wave"/> starting at <paramref name="start"/> s and lasting <paramref name="length"/>
+    /// s, gliding from <paramref name="from"/> to <paramref name="to"/> Hz, at <paramref name="amp"/>: it rises over
+    /// <paramref name="attack"/> s, then decays with the time constant <paramref name="decay"/> s. A vibrato of
+    /// <paramref name="vibratoHz"/> Hz (0 none) bends the frequency by up to <paramref name="vibratoDepth"/> of itself.
+    /// </summary>
     public void Tone(Wave wave, float from, float to, float amp, float start, float attack, float decay, float length,
         float vibratoHz = 0f, float vibratoDepth = 0f)
     {
@@ -48,8 +63,9 @@ internal sealed class SynthBuffer
     }
 
     /// <summary>
-    /// Adds white noise through a two-pole low-pass gliding from <paramref name="lowPassFrom"/> to
-    /// <paramref name="lowPassTo"/> Hz (0 leaves it open) and a one-pole high-pass at <paramref name="highPass"/> Hz (0 none).
+    /// Adds white noise drawn from <paramref name="random"/> (see <see cref="SoundSynth.Noise"/>) through a two-pole
+    /// low-pass gliding from <paramref name="lowPassFrom"/> to <paramref name="lowPassTo"/> Hz (0 leaves it open) and a
+    /// one-pole high-pass at <paramref name="highPass"/> Hz (0 none), with the same envelope as a tone.
     /// </summary>
     public void Noise(RandomSource random, float amp, float start, float attack, float decay, float length,
         float lowPassFrom = 0f, float lowPassTo = 0f, float highPass = 0f)
@@ -75,7 +91,7 @@ internal sealed class SynthBuffer
         });
     }
 
-    /// <summary>A two-pole low-pass over everything layered so far.</summary>
+    /// <summary>A two-pole low-pass at <paramref name="cutoff"/> Hz over everything layered so far.</summary>
     public void LowPass(float cutoff)
     {
         float a = Alpha(cutoff), y1 = 0f, y2 = 0f;
@@ -87,7 +103,10 @@ internal sealed class SynthBuffer
         }
     }
 
-    /// <summary>Removes any offset, fades both ends to silence and scales the loudest sample to <paramref name="peak"/>.</summary>
+    /// <summary>
+    /// Removes any offset, fades both ends to silence, scales the loudest sample to <paramref name="peak"/> and makes the
+    /// clip <paramref name="name"/> from a copy of the samples; the last step of a recipe.
+    /// </summary>
     public AudioClip Finish(string name, float peak = 0.9f)
     {
         float hp = 0f, alpha = Alpha(25f);

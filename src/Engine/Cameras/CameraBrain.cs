@@ -27,7 +27,7 @@ public sealed class CameraBrain : Behaviour
     /// <summary>How far the current blend has come, 0 to 1 before easing; 1 when not blending.</summary>
     public float BlendProgress => IsBlending ? Mathf.Clamp01(_blendElapsed / _blendDuration) : 1f;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var live = World.Current.Render.VirtualCameras.Live;
         if (live is null)

@@ -89,9 +89,9 @@ public sealed class VirtualCamera : Behaviour
         if (lookAt is not null) transform.rotation = ViewRotation;
     }
 
-    protected internal override void Awake() => _noiseSeed = World.Current.Render.VirtualCameras.NextSeed();
+    protected override void Awake() => _noiseSeed = World.Current.Render.VirtualCameras.NextSeed();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _set = World.Current.Render.VirtualCameras;
         _set.Add(this);
@@ -99,13 +99,13 @@ public sealed class VirtualCamera : Behaviour
         SnapToTarget();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _set?.Remove(this);
         _set = null;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         float dt = Time.deltaTime;
         _noisePhase += dt * MathF.Max(0f, noiseFrequency);

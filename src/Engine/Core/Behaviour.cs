@@ -20,6 +20,7 @@ namespace Engine;
 /// Delayed calls by name (<see cref="Invoke"/>) fire even while the component is disabled; routines keep running on a
 /// disabled component and stop when its object is hidden or destroyed. Once <c>Destroy</c> was called on a component
 /// or its object it receives no further callbacks except OnDisable and OnDestroy at the end of the frame.
+/// The callbacks are protected: a component overrides the ones it needs, and only the engine calls them.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -50,20 +51,34 @@ public abstract class Behaviour : Component
     /// <summary>True unless this component or its object was given to <c>Destroy</c>.</summary>
     internal bool CanReceiveCallbacks => !IsDestroyPending && !IsDestroyed && !gameObject.IsDestroyPending;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>Called each fixed step when another collider starts to touch a trigger on this object (or this object's collider enters a trigger).</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    // The engine's lifecycle and physics deliver the callbacks through these, so no code outside the engine can call one.
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallOnTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
 
     /// <summary>Schedules the no-argument method <paramref name="methodName"/> of this component after <paramref name="time"/> seconds of game time.</summary>
     public void Invoke(string methodName, float time) => World.Current.Scheduler.Invoke(this, methodName, time);

@@ -115,7 +115,7 @@ internal sealed class LifecycleManager
             b.InStartQueue = false;
             if (b.HasStarted || !b.isActiveAndEnabled || !b.CanReceiveCallbacks) continue;
             b.HasStarted = true;
-            Call(b, static x => x.Start(), "Start");
+            Call(b, static x => x.CallStart(), "Start");
             if (b.isActiveAndEnabled && b.EnableDelivered && HasSteps(b.GetType())) _steps.Add(b);
         }
         _startBatch.Clear();
@@ -133,7 +133,7 @@ internal sealed class LifecycleManager
         if (c is Behaviour b)
         {
             if (b.EnableDelivered) DeliverDisable(b);
-            if (b.HasAwoken) Call(b, static x => x.OnDestroy(), "OnDestroy");
+            if (b.HasAwoken) Call(b, static x => x.CallOnDestroy(), "OnDestroy");
             _world.Scheduler.Forget(b);
         }
         if (c.gameObject.activeInHierarchy) c.OnOwnerDeactivated();
@@ -143,20 +143,20 @@ internal sealed class LifecycleManager
     {
         foreach (var go in objects)
             foreach (var c in go.Components)
-                if (c is Behaviour b && b.HasAwoken) Call(b, static x => x.OnApplicationQuit(), "OnApplicationQuit");
+                if (c is Behaviour b && b.HasAwoken) Call(b, static x => x.CallOnApplicationQuit(), "OnApplicationQuit");
     }
 
     private void Awaken(Component c)
     {
         c.HasAwoken = true;
-        if (c is Behaviour b && b.CanReceiveCallbacks) Call(b, static x => x.Awake(), "Awake");
+        if (c is Behaviour b && b.CanReceiveCallbacks) Call(b, static x => x.CallAwake(), "Awake");
     }
 
     private void DeliverEnable(Behaviour b)
     {
         if (b.EnableDelivered || !b.CanReceiveCallbacks) return;
         b.EnableDelivered = true;
-        Call(b, static x => x.OnEnable(), "OnEnable");
+        Call(b, static x => x.CallOnEnable(), "OnEnable");
         if (!b.EnableDelivered) return; // disabled itself inside OnEnable
         if (!b.HasStarted)
         {
@@ -172,7 +172,7 @@ internal sealed class LifecycleManager
     {
         b.EnableDelivered = false;
         _steps.Remove(b);
-        Call(b, static x => x.OnDisable(), "OnDisable");
+        Call(b, static x => x.CallOnDisable(), "OnDisable");
     }
 
     private void RunSteps(StepKind kind)
@@ -187,9 +187,9 @@ internal sealed class LifecycleManager
                 if (b is null || !b.CanReceiveCallbacks) continue;
                 switch (kind)
                 {
-                    case StepKind.Fixed: Call(b, static x => x.FixedUpdate(), "FixedUpdate"); break;
-                    case StepKind.Update: Call(b, static x => x.Update(), "Update"); break;
-                    default: Call(b, static x => x.LateUpdate(), "LateUpdate"); break;
+                    case StepKind.Fixed: Call(b, static x => x.CallFixedUpdate(), "FixedUpdate"); break;
+                    case StepKind.Update: Call(b, static x => x.CallUpdate(), "Update"); break;
+                    default: Call(b, static x => x.CallLateUpdate(), "LateUpdate"); break;
                 }
             }
         }

@@ -131,14 +131,14 @@ public sealed partial class ParticleSystem : Behaviour
         sizeScale = UniformScale(scale);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _simulation ??= World.Current.GetSystem<ParticleSimulation>();
         _simulation?.Add(this);
         if (playOnAwake) PlaySelf();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _simulation?.Remove(this);
         StopSelf();

@@ -94,9 +94,9 @@ public abstract class Collider : Behaviour
         return null;
     }
 
-    protected internal sealed override void OnEnable() => World.Current.Physics.Register(this);
+    protected sealed override void OnEnable() => World.Current.Physics.Register(this);
 
-    protected internal sealed override void OnDisable() => Owner?.Unregister(this);
+    protected sealed override void OnDisable() => Owner?.Unregister(this);
 
     /// <summary>Largest absolute component of a scale, used for radii.</summary>
     private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

@@ -22,9 +22,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
     public PhysicsWorld(World world)
     {
         _world = world;
-        _enterCall = b => b.OnTriggerEnter(_deliveredOther!);
-        _stayCall = b => b.OnTriggerStay(_deliveredOther!);
-        _exitCall = b => b.OnTriggerExit(_deliveredOther!);
+        _enterCall = b => b.CallOnTriggerEnter(_deliveredOther!);
+        _stayCall = b => b.CallOnTriggerStay(_deliveredOther!);
+        _exitCall = b => b.CallOnTriggerExit(_deliveredOther!);
     }
 
     /// <summary>Acceleration of bodies and of movers' simple moves, in units per second squared.</summary>

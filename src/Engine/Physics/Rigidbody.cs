@@ -79,7 +79,7 @@ public sealed class Rigidbody : Behaviour
 
     internal void SetVelocityUnchecked(Vector3 v) => _velocity = v;
 
-    protected internal override void OnEnable() => World.Current.Physics.RegisterBody(this);
+    protected override void OnEnable() => World.Current.Physics.RegisterBody(this);
 
-    protected internal override void OnDisable() => Owner?.UnregisterBody(this);
+    protected override void OnDisable() => Owner?.UnregisterBody(this);
 }

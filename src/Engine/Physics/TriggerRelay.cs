@@ -17,12 +17,12 @@ public sealed class TriggerRelay : Behaviour
     /// <summary>Runs when a matching collider stops touching (not when it is disabled while inside).</summary>
     public Action? onExit;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (Matches(other)) onEnter?.Invoke();
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (Matches(other)) onExit?.Invoke();
     }

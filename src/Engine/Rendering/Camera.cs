@@ -118,13 +118,13 @@ public sealed class Camera : Behaviour, IRegistered
         return new Vector3((vx * 2f - 1f) / p.M11, (vy * 2f - 1f) / p.M22, 1f);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _registry = World.Current.Render;
         _registry.Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _registry?.Remove(this);
         _registry = null;

@@ -37,13 +37,13 @@ public sealed class Light : Behaviour, IRegistered
     /// <summary>World direction the light travels in (the object's forward); for directional lights.</summary>
     public Vector3 direction => transform.forward;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _registry = World.Current.Render;
         _registry.Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _registry?.Remove(this);
         _registry = null;

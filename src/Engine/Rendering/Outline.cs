@@ -29,13 +29,13 @@ public sealed class Outline : Behaviour, IRegistered
         transform.CollectInChildren(into, includeInactive: false);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _registry = World.Current.Render;
         _registry.Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _registry?.Remove(this);
         _registry = null;

@@ -97,13 +97,13 @@ public abstract class Renderer : Behaviour, IRegistered
     /// <summary>Local-space box around what is drawn.</summary>
     public abstract Bounds LocalBounds { get; }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _registry = World.Current.Render;
         _registry.Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _registry?.Remove(this);
         _registry = null;

@@ -216,7 +216,7 @@ public sealed class SceneManager
         {
             if (components[i] is Behaviour b && b.HasAwoken)
             {
-                _world.Lifecycle.Call(b, static x => x.OnDestroy(), "OnDestroy");
+                _world.Lifecycle.Call(b, static x => x.CallOnDestroy(), "OnDestroy");
                 _world.Scheduler.Forget(b);
             }
         }

@@ -40,22 +40,22 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         onClick.Invoke();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         targetGraphic ??= gameObject.GetComponent<Graphic>();
         ShowState();
     }
 
-    protected internal override void OnEnable() => ShowState();
+    protected override void OnEnable() => ShowState();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _held = false;
         if (targetGraphic is not null && targetGraphic) targetGraphic.tint = Color.white;
     }
 
     // The interactable flag is a plain field; the tint follows it every frame (also while the game is paused).
-    protected internal override void LateUpdate() => ShowState();
+    protected override void LateUpdate() => ShowState();
 
     private void ShowState()
     {

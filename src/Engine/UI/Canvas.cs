@@ -122,18 +122,18 @@ public sealed class Canvas : Behaviour, IRegistered
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (gameObject.GetComponent<RectTransform>() is null) gameObject.AddComponent<RectTransform>();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _registry = World.Current.Render;
         _registry.Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _registry?.Remove(this);
         _registry = null;

@@ -78,9 +78,9 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler
 
     public void OnDrag(PointerEventData e) => FollowPointer(e.position);
 
-    protected internal override void Awake() => ShowValue();
+    protected override void Awake() => ShowValue();
 
-    protected internal override void OnEnable() => ShowValue();
+    protected override void OnEnable() => ShowValue();
 
     private void Set(float input, bool notify)
     {

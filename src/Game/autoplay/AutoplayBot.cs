@@ -42,7 +42,7 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>Laps of the south hall finished.</summary>
     public int Laps { get; private set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var player = DPManager.Instance?.Player;
         if (!player || EX_GameManager.Instance is not { state: STATE.Play })
@@ -68,7 +68,7 @@ public sealed class AutoplayBot : Behaviour
         Steering.Steer(Sidestepping(to) ? new Vector2(-to.Y, to.X) : to);
     }
 
-    protected internal override void OnDisable() => Steering.Steer(Vector2.Zero);
+    protected override void OnDisable() => Steering.Steer(Vector2.Zero);
 
     /// <summary>True while a sidestep runs; starts one when the waypoint has come no nearer for a while.</summary>
     private bool Sidestepping(Vector2 to)

@@ -27,7 +27,7 @@ public sealed class AudioManager : Behaviour
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance != null)
         {

@@ -56,7 +56,7 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     /// <summary>The last tutorial stage at which the tutorial pointers are still shown at start.</summary>
     private const int LastStageWithPointers = 2;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (SaveStore.GetInt(SaveKeys.Starttutorial) <= LastStageWithPointers && tutorialParent)
             tutorialParent!.gameObject.SetActive(true);

@@ -13,7 +13,7 @@ public sealed class EX_TimeManager : Behaviour
 
     public static EX_TimeManager? Instance => s_instance.Value;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         s_instance.Value = this;
         Application.targetFrameRate = TargetFrameRate;

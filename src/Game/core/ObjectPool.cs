@@ -23,7 +23,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     /// <summary>The scene object "Object Pool" under which free copies wait; made when the pool is set up.</summary>
     public Transform? poolParent { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         poolParent = new GameObject("Object Pool").transform;
         foreach (var entry in objectsToPool)

@@ -15,7 +15,7 @@ public sealed class SceneLoader : Behaviour
 
     public static SceneLoader? Instance => s_instance.Value;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance)
         {
@@ -26,7 +26,7 @@ public sealed class SceneLoader : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Instance != this) return;
         int gameScene = SavedGameScene;
@@ -36,7 +36,7 @@ public sealed class SceneLoader : Behaviour
         World.Current.SceneLoaded += OnSceneLoaded;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) World.Current.SceneLoaded -= OnSceneLoaded;
     }

@@ -33,7 +33,7 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
         }
     }
 
-    protected internal override void OnApplicationQuit()
+    protected override void OnApplicationQuit()
     {
         ResetIfNewWorld();
         m_ShuttingDown = true;

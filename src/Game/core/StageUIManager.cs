@@ -15,7 +15,7 @@ public sealed class StageUIManager : Singleton<StageUIManager>
     /// <summary>True once the last stage is shown as done.</summary>
     public bool finished;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var gm = EX_GameManager.Instance;
         if (gm) stageCount = gm!.stageCount;

@@ -75,7 +75,7 @@ public sealed class CapacityController : Behaviour
     /// <summary>The entries shown on the cargo panel, one per carried item.</summary>
     public IReadOnlyList<ItemTemplate> Entries => _entries;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         s_instance.Value = this;
         _countDownId = GetInstanceID().ToString(CultureInfo.InvariantCulture) + "removeCargo";
@@ -88,13 +88,13 @@ public sealed class CapacityController : Behaviour
         CurrentCapacity = 0;
     }
 
-    protected internal override void OnEnable() => EventManager.OnCapacityIncrease += _capacityChanged;
+    protected override void OnEnable() => EventManager.OnCapacityIncrease += _capacityChanged;
 
-    protected internal override void Start() => Restore();
+    protected override void Start() => Restore();
 
-    protected internal override void OnDisable() => EventManager.OnCapacityIncrease -= _capacityChanged;
+    protected override void OnDisable() => EventManager.OnCapacityIncrease -= _capacityChanged;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // Developer key: one unit of every item into the cargo, the banked counts set to 0.
         if (!Input.GetKeyDown(KeyCode.J)) return;

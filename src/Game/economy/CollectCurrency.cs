@@ -16,13 +16,13 @@ public sealed class CollectCurrency : Behaviour
     private Image? _image;
     private Text? _text;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _image = GetComponentInChildren<Image>(true);
         _text = GetComponentInChildren<Text>(true);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (_image) Tweener.Fade(_image!, 0f, FadeTime).SetDelay(StartDelay);
         if (_text) Tweener.Fade(_text!, 0f, FadeTime).SetDelay(StartDelay);

@@ -28,7 +28,7 @@ public sealed class Collectable3DDropController : Behaviour
 
     public ItemSO? ItemSo => _itemSo;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var point = Random.insideUnitCircle;
         var direction = point.Length() < 0.00001f ? Vector2.Zero : Vector2.Normalize(point);

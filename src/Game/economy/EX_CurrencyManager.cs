@@ -47,7 +47,7 @@ public sealed partial class EX_CurrencyManager : Behaviour
 
     public static EX_CurrencyManager? Instance => s_instance.Value;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         s_instance.Value = this;
         if (_itemTemplate) _itemTemplate!.gameObject.SetActive(false);
@@ -70,7 +70,7 @@ public sealed partial class EX_CurrencyManager : Behaviour
         if (_inventoryButton) _inventoryButton!.onClick.AddListener(OpenCloseInventory);
     }
 
-    protected internal override void Start() => EventManager.RaiseOnCurrencyChange();
+    protected override void Start() => EventManager.RaiseOnCurrencyChange();
 
     /// <summary>Adds <paramref name="value"/> (times the income stat for the main currency) to the banked count.</summary>
     public void EarnItem(ItemSO item, float value)

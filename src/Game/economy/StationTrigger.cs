@@ -14,7 +14,7 @@ public sealed class StationTrigger : Behaviour
 
     public bool Triggered => _triggered;
 
-    protected internal override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other)
     {
         if (_triggered || !other.CompareTag(Tags.Player)) return;
         var control = other.GetComponentInParent<PlayerJoystickController>();
@@ -23,7 +23,7 @@ public sealed class StationTrigger : Behaviour
         GetComponentInParent<IStation>()?.ProcessStation(other.transform, transform);
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (other.CompareTag(Tags.Player)) _triggered = false;
     }

@@ -30,9 +30,9 @@ public sealed class AcidBombController : Behaviour
     /// <summary>Damage to the player on a direct hit; set by the thrower.</summary>
     public float damage;
 
-    protected internal override void Awake() => myTransform = transform;
+    protected override void Awake() => myTransform = transform;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (DPManager.Instance?.Player is { } player) targetPos = player.position;
         else targetPos = transform.position;
@@ -72,7 +72,7 @@ public sealed class AcidBombController : Behaviour
         }
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(Tags.Player))
         {

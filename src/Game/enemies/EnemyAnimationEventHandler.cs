@@ -13,7 +13,7 @@ public sealed class EnemyAnimationEventHandler : Behaviour
 
     private readonly Collider[] _found = new Collider[8];
 
-    protected internal override void Awake() => _enemyController = GetComponentInParent<EnemyController>();
+    protected override void Awake() => _enemyController = GetComponentInParent<EnemyController>();
 
     public void Attack() => _enemyController?.Attack();
 

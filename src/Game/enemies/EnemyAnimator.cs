@@ -33,11 +33,11 @@ public sealed class EnemyAnimator : Behaviour
 
     private EnemyController? Enemy => _enemy ??= GetComponent<EnemyController>();
 
-    protected internal override void Awake() => _oxygenEmpty = OnOxygenEmpty;
+    protected override void Awake() => _oxygenEmpty = OnOxygenEmpty;
 
-    protected internal override void OnEnable() => EventManager.OnOxygenEmpty += _oxygenEmpty;
+    protected override void OnEnable() => EventManager.OnOxygenEmpty += _oxygenEmpty;
 
-    protected internal override void OnDisable() => EventManager.OnOxygenEmpty -= _oxygenEmpty;
+    protected override void OnDisable() => EventManager.OnOxygenEmpty -= _oxygenEmpty;
 
     /// <summary>Maps a state change of the enemy onto the animator; called on every change, even to the same state.</summary>
     public void ManageAnimation(EnemyState state)

@@ -88,7 +88,7 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
     /// <summary>The character, or null while the scene has none.</summary>
     private static Transform? Player => DPManager.Instance?.Player;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         if (_isBoss && _enemySo is not null)
@@ -108,7 +108,7 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
         CacheDamageHandlers();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         PrePareProperties();
         if (_canEscape && Random.Range(0, 100) < 50) DieEscape();
@@ -119,14 +119,14 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         CheckIsQuestRequiredThisEnemy();
         EventManager.OnOxygenEmpty += _stop;
         EventManager.OnPlayerDead += _stop;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         transform.position = _startPos;
         if (_questMark) _questMark!.SetActive(false);
@@ -142,7 +142,7 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
         if (_enemyState != EnemyState.Dead) enabled = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_enemyState is EnemyState.Escaped or EnemyState.Dead) return;
         var player = Player;

@@ -28,9 +28,9 @@ public sealed class EnemyHealthController : Behaviour
         }
     }
 
-    protected internal override void Awake() => currentHealth = _maxHealth;
+    protected override void Awake() => currentHealth = _maxHealth;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var model = GetComponent<EnemyController>()?.GetCurrentEnemy();
         _renderer = model ? model!.GetComponentInChildren<Renderer>() : null;

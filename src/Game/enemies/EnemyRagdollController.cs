@@ -23,7 +23,7 @@ public sealed class EnemyRagdollController : Behaviour
 
     internal Animator? _animator;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _animator = GetComponent<Animator>();
         _rigidbodies = GetComponentsInChildren<Rigidbody>();
@@ -31,7 +31,7 @@ public sealed class EnemyRagdollController : Behaviour
         foreach (var collider in _colliders) collider.gameObject.layer = LayerMask.Ragdoll;
     }
 
-    protected internal override void Start() => DisableRagdoll();
+    protected override void Start() => DisableRagdoll();
 
     /// <summary>Ragdoll on: the animator back to its rest pose and off, bodies simulated, colliders on, the body pushed away from the player.</summary>
     public void EnableRagdoll()

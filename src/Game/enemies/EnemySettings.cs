@@ -124,7 +124,7 @@ public class EnemySettings : Behaviour
 
     public float GetRunSpeed() => _runSpeed;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _startPos = transform.position;
         _enemyAnimator = GetComponent<EnemyAnimator>();
@@ -132,7 +132,7 @@ public class EnemySettings : Behaviour
         _characterController = GetComponent<CharacterController>();
     }
 
-    protected internal override void Start() => PrePareProperties();
+    protected override void Start() => PrePareProperties();
 
     /// <summary>The starting condition, at first activation and at every respawn: state, full health, a random facing, bar hidden.</summary>
     public void PrePareProperties()

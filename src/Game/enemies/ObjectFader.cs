@@ -16,7 +16,7 @@ public sealed class ObjectFader : Behaviour
 
     public bool Dofade;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var renderer = GetComponent<Renderer>();
         if (renderer is null) return;
@@ -24,7 +24,7 @@ public sealed class ObjectFader : Behaviour
         if (mats.Length > 0) originalOpacity = mats[^1].color.a;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float k = Mathf.Clamp01(fadeSpeed * Time.deltaTime);
         float target = Dofade ? fadeAmount : originalOpacity;

@@ -5,7 +5,7 @@ public sealed class ZombieAcidBlendShape : Behaviour
 {
     [SerializeField] internal SkinnedMeshRenderer? _skinnedMeshRenderer;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_skinnedMeshRenderer is null || _skinnedMeshRenderer.blendShapeCount < 2) return;
         float t = Time.time;

@@ -17,7 +17,7 @@ public sealed class CameraController : Behaviour
     /// <summary>Seconds the target camera stays before the player's camera comes back.</summary>
     public float delay = 2f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         SetShown(_targetCam, false);
         SetShown(_playerCam, true);

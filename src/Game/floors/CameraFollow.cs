@@ -10,7 +10,7 @@ public sealed class CameraFollow : Behaviour
 
     public float smoothedSpeed = 0.125f;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!target) return;
         var t = transform;

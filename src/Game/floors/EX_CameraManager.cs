@@ -50,7 +50,7 @@ public sealed class EX_CameraManager : Singleton<EX_CameraManager>
     /// <summary>The cameras of the opening sequence: 0 intro, 1 gameplay, 2 laser gate, 3 jetpack gate.</summary>
     public List<Transform> CameraPositions = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (SaveStore.GetInt(SaveKeys.FirstOreInteract) == Presented) ShowGate(_laserGate);
         if (SaveStore.GetInt(SaveKeys.FirstJetpackInteract) == Presented) ShowGate(_jetpackGate);

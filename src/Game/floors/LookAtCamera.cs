@@ -3,7 +3,7 @@ namespace Game.Floors;
 /// <summary>Turns a world label to look the way the shown camera looks, so it reads face-on every frame.</summary>
 public sealed class LookAtCamera : Behaviour
 {
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var camera = Camera.main;
         if (!camera) return;

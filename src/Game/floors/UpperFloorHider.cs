@@ -35,9 +35,9 @@ public sealed class UpperFloorHider : Behaviour
     private const int RoofNumber = 101;
 
     /// <summary>Looks once before the first frame, so other floors' zombies never run a frame.</summary>
-    protected internal override void Start() => LateUpdate();
+    protected override void Start() => LateUpdate();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var player = DPManager.Instance?.Player;
         if (!player) return;

@@ -11,9 +11,9 @@ public sealed class JetpackController : Behaviour
     /// <summary>The thrusters found when the jetpack was created.</summary>
     public IReadOnlyList<ParticleSystem> Thrusters => _thrusterParticleSystems;
 
-    protected internal override void Awake() => _thrusterParticleSystems = GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+    protected override void Awake() => _thrusterParticleSystems = GetComponentsInChildren<ParticleSystem>(includeInactive: true);
 
-    protected internal override void Start() => StopThrust();
+    protected override void Start() => StopThrust();
 
     public void Thrust()
     {

@@ -36,15 +36,15 @@ public sealed class MobileJoystick : Behaviour
     /// <summary>True while the player steers: a drag is in progress, or the keys or stick give a direction.</summary>
     public bool canControl => _canControl || _keySteering;
 
-    protected internal override void Start() => HideJoystick();
+    protected override void Start() => HideJoystick();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_canControl) ControlJoystick();
         else ReadKeys();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _keySteering = false;
         _keyDirection = Vector3.Zero;

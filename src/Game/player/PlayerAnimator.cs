@@ -48,15 +48,15 @@ public sealed class PlayerAnimator : Behaviour
     /// <summary>The target held by the weapon controller, or null.</summary>
     public Transform? Target => _target;
 
-    protected internal override void OnEnable() => EventManager.OnOxygenEmpty += OnOxygenEmpty;
+    protected override void OnEnable() => EventManager.OnOxygenEmpty += OnOxygenEmpty;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_animator) return;
         Approach(RUN_BLEND, _animator!.GetBool(RUN) ? 1f : 0f, MathF.Min(1f, RunBlendRate * Time.deltaTime));
     }
 
-    protected internal override void OnDisable() => EventManager.OnOxygenEmpty -= OnOxygenEmpty;
+    protected override void OnDisable() => EventManager.OnOxygenEmpty -= OnOxygenEmpty;
 
     /// <summary>
     /// One frame of facing and locomotion for the character's velocity in units per second; called every frame by

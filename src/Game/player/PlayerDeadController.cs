@@ -31,13 +31,13 @@ public sealed class PlayerDeadController : Behaviour
 
     private Action? _onPlayerDead;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _onPlayerDead ??= OnPlayerDead;
         EventManager.OnPlayerDead += _onPlayerDead;
     }
 
-    protected internal override void OnDisable() => EventManager.OnPlayerDead -= _onPlayerDead;
+    protected override void OnDisable() => EventManager.OnPlayerDead -= _onPlayerDead;
 
     private void OnPlayerDead()
     {

@@ -21,7 +21,7 @@ public sealed partial class PlayerHealthController
     /// Counts towards the next acid burn wherever the character is, so after two seconds away from acid the first
     /// contact with a pool hurts at once; then the silhouette.
     /// </summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         _acidTimer += Time.deltaTime;
         UpdateSilhouette();
@@ -31,7 +31,7 @@ public sealed partial class PlayerHealthController
     /// Inside a pool the timer also grows by the physics step, so with the frame's share the burn repeats about every
     /// second.
     /// </summary>
-    protected internal override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(Tags.AcidPool)) return;
         _acidTimer += Time.fixedDeltaTime;

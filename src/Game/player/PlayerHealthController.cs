@@ -53,17 +53,17 @@ public sealed partial class PlayerHealthController : Behaviour, IPlayerHealth, I
 
     private Transform? BarHolder => _healthBar ? _healthBar!.transform.parent : null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _outlines = GetComponentsInChildren<Outline>(includeInactive: true);
         _onHealthIncrease = OnHealthIncrease;
     }
 
-    protected internal override void OnEnable() => EventManager.OnHealthIncrease += _onHealthIncrease;
+    protected override void OnEnable() => EventManager.OnHealthIncrease += _onHealthIncrease;
 
-    protected internal override void Start() => HideHealthBar();
+    protected override void Start() => HideHealthBar();
 
-    protected internal override void OnDisable() => EventManager.OnHealthIncrease -= _onHealthIncrease;
+    protected override void OnDisable() => EventManager.OnHealthIncrease -= _onHealthIncrease;
 
     /// <summary>
     /// Takes <paramref name="damage"/> points (a negative value heals, never above the maximum): the bar shows, a

@@ -55,26 +55,26 @@ public sealed class PlayerIkController : Behaviour
     /// <summary>The id of this component's aim tween: "gunIk" followed by its instance number.</summary>
     public string TweenId => _tweenId ??= "gunIk" + GetInstanceID();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _readWeight = () => weight;
         _writeWeight = w => weight = w;
         _onAimed = EventManager.RaiseOnPlayerReadyFire;
     }
 
-    protected internal override void OnEnable() => EventManager.OnPlayerDead += CloseIk;
+    protected override void OnEnable() => EventManager.OnPlayerDead += CloseIk;
 
-    protected internal override void Start() => weight = 0f;
+    protected override void Start() => weight = 0f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_target || !_lookAtTarget) return;
         _lookAtTarget!.position = _target!.position + Vector3.UnitY * _raise;
     }
 
-    protected internal override void OnDisable() => EventManager.OnPlayerDead -= CloseIk;
+    protected override void OnDisable() => EventManager.OnPlayerDead -= CloseIk;
 
-    protected internal override void OnDestroy() => Tweener.Kill(TweenId);
+    protected override void OnDestroy() => Tweener.Kill(TweenId);
 
     /// <summary>
     /// Aims at <paramref name="target"/> (null to stop aiming): the blend restarts from the current weight towards 1

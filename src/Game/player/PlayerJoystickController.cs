@@ -34,14 +34,14 @@ public sealed partial class PlayerJoystickController : Behaviour
     /// <summary>The on-screen joystick that steers the character.</summary>
     public MobileJoystick? Joystick => _mobileJoystick;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _playerAnimator = GetComponent<PlayerAnimator>();
         _characterController = GetComponent<CharacterController>();
         DPManager.Instance!.Player = transform;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         EventManager.OnOxygenEmpty += OnOxygenEmpty;
         EventManager.OnPlayerDead += OnOxygenEmpty;
@@ -50,21 +50,21 @@ public sealed partial class PlayerJoystickController : Behaviour
         EventManager.OnElevatorButtonPressed += PlayerInElevator;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (SaveStore.GetInt(SaveKeys.Starttutorial) != TutorialFinished) return;
         foreach (var trigger in EX_GameManager.Instance!.tutorailTriggers)
             if (trigger) trigger.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var velocity = CameraRelative(RunVector()) * (MoveSpeed * SpeedShare);
         if (_characterController) _characterController!.SimpleMove(velocity);
         if (_playerAnimator) _playerAnimator!.ManageAnimation(velocity);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         EventManager.OnOxygenEmpty -= OnOxygenEmpty;
         EventManager.OnPlayerDead -= OnOxygenEmpty;
@@ -73,7 +73,7 @@ public sealed partial class PlayerJoystickController : Behaviour
         EventManager.OnElevatorButtonPressed -= PlayerInElevator;
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(Tags.Reset)) EnterRefillZone();
         else if (other.CompareTag(Tags.StartTutorialFloor)) OnStartTutorialFloorEntered();

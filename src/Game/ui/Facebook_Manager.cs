@@ -16,7 +16,7 @@ public sealed class Facebook_Manager : Behaviour
         private set => s_instance.Value = value;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance != null)
         {

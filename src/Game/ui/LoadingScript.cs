@@ -12,7 +12,7 @@ public sealed class LoadingScript : Behaviour
     public Behaviour? menusScript;
     public Text? loadText;
 
-    protected internal override void Start() => loadValue = 0;
+    protected override void Start() => loadValue = 0;
 
     /// <summary>One step per frame; the start page runs it.</summary>
     public IEnumerator loading()

@@ -16,7 +16,7 @@ public sealed class StartScript : Behaviour
     public Behaviour? menuScript;
     public GameObject? DemoSelect;
 
-    protected internal override void Start() => play?.onClick.AddListener(StartButton);
+    protected override void Start() => play?.onClick.AddListener(StartButton);
 
     public void StartButton()
     {

@@ -77,14 +77,14 @@ public sealed class BulletBehaviour : Behaviour
         if (bulletCollider) bulletCollider!.enabled = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (isHit) return;
         destroyTimer -= Time.deltaTime;
         if (destroyTimer <= 0f) DestroyBullet();
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (isHit) return;
         isHit = true;

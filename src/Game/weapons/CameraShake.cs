@@ -21,7 +21,7 @@ public sealed class CameraShake : Behaviour
     /// <summary>Amplitude of the running shake in units (0 when none).</summary>
     public float Intensity => _shakeTimer > 0f ? _startIntensity : 0f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         s_instance.Value = this;
         if (!_camera) _camera = GetComponent<VirtualCamera>();
@@ -37,7 +37,7 @@ public sealed class CameraShake : Behaviour
         _shakeTimer = time;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_shakeTimer <= 0f) return;
         _shakeTimer -= Time.deltaTime;

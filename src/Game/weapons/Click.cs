@@ -13,7 +13,7 @@ public sealed class Click : Behaviour
     [SerializeField] internal Text? _text;
     [SerializeField] internal Image? _image;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var t = transform;
         var pop = Tweener.Sequence();

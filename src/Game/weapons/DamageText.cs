@@ -18,7 +18,7 @@ public sealed class DamageText : Behaviour
     /// <summary>The text widget on this object.</summary>
     public Text? Label => _text;
 
-    protected internal override void Awake() => _text = GetComponent<Text>();
+    protected override void Awake() => _text = GetComponent<Text>();
 
     public void SetText(string text)
     {
@@ -43,7 +43,7 @@ public sealed class DamageText : Behaviour
         return label;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var t = transform;
         var root = t.parent ? t.parent!.gameObject : gameObject;

@@ -82,12 +82,12 @@ public sealed class InventoryWeaponUiController : Behaviour
     /// <summary>True while this slot is the bar's selected one.</summary>
     public bool IsSelected => _button && !_button!.enabled;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (_button) _button!.onClick.AddListener(SelectWeapon);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _updateInventory ??= UpdateInventory;
         _addAmmo ??= AddAmmo;
@@ -95,13 +95,13 @@ public sealed class InventoryWeaponUiController : Behaviour
         EventManager.OnAmmoReFill += _addAmmo;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         EventManager.OnNewWeaponAddInventory -= _updateInventory;
         EventManager.OnAmmoReFill -= _addAmmo;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         UpdateInventory();
         if (_weaponId == 0) SelectWeapon();

@@ -22,7 +22,7 @@ public sealed class MinigunRotator : Behaviour
     /// <summary>True while the drum turns.</summary>
     public bool IsRotating => _spin is { IsActive: true };
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _startRotate ??= StartRotate;
         _stopRotate ??= StopRotate;
@@ -30,13 +30,13 @@ public sealed class MinigunRotator : Behaviour
         EventManager.OnPlayerStopFire += _stopRotate;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         EventManager.OnPlayerReadyFire -= _startRotate;
         EventManager.OnPlayerStopFire -= _stopRotate;
     }
 
-    protected internal override void OnDestroy() => StopRotate();
+    protected override void OnDestroy() => StopRotate();
 
     public void StartRotate()
     {

@@ -74,14 +74,14 @@ public sealed partial class PlayerWeaponController : Behaviour
     /// <summary>The distance at which a held target is dropped for a search radius of <paramref name="range"/>.</summary>
     public static float OutOfRangeFor(float range) => (range + 0.5f) * 1.1f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // The first shot may leave as soon as the aim settles.
         _fireRateTimer = _fireRate > 0f ? 1f / _fireRate : 0f;
         FindBody();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _onGameOver ??= OnOxygenEmpty;
         _onEnemyDead ??= TargetOutOfRange;
@@ -96,7 +96,7 @@ public sealed partial class PlayerWeaponController : Behaviour
         EventManager.OnRangeIncrease += _onRangeIncrease;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         EventManager.OnOxygenEmpty -= _onGameOver;
         EventManager.OnPlayerDead -= _onGameOver;
@@ -106,13 +106,13 @@ public sealed partial class PlayerWeaponController : Behaviour
         EventManager.OnRangeIncrease -= _onRangeIncrease;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         DetectTarget();
         StepFiring(Time.deltaTime);
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.AmmoBox)) return;
         WeaponManager.Instance?.FillAmmo();

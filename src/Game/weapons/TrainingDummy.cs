@@ -57,7 +57,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
 
     public bool IsSelected => _selectionMark && _selectionMark!.activeSelf;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _health = maxHealth;
         _materials = new Material?[_renderers.Length];

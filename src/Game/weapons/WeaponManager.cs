@@ -39,7 +39,7 @@ public sealed class WeaponManager : Behaviour, IAmmoRefill
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance)
         {
@@ -55,7 +55,7 @@ public sealed class WeaponManager : Behaviour, IAmmoRefill
         if (gameManager && gameManager!.weaponSelectIngameUI) gameManager.weaponSelectIngameUI!.SetActive(true);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         // Only the registered manager starts the run's guns full, once.
         if (Instance != this) return;
@@ -63,7 +63,7 @@ public sealed class WeaponManager : Behaviour, IAmmoRefill
         EventManager.RaiseOnWeaponChange();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // Developer shortcut: cycle through every gun, carried or not.
         if (Input.GetKeyDown(KeyCode.Space) && _weaponSOList.Count > 0)

@@ -72,7 +72,7 @@ public sealed class WeaponSelectController : Behaviour
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _gunShopManager = GetComponentInParent<IGunShop>();
         if (_isLocked)
@@ -87,7 +87,7 @@ public sealed class WeaponSelectController : Behaviour
         _button.interactable = false;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var manager = WeaponManager.Instance;
         var weapon = manager is not null && (uint)_weaponId < (uint)manager.InventoryWeapons.Count ? manager.InventoryWeapons[_weaponId] : null;

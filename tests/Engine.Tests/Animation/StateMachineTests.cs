@@ -300,7 +300,7 @@ public sealed class FrameProbe : Behaviour
     public Action? OnLateUpdate;
     public Vector3 Seen;
 
-    protected internal override void Update() => OnUpdate?.Invoke();
+    protected override void Update() => OnUpdate?.Invoke();
 
-    protected internal override void LateUpdate() => OnLateUpdate?.Invoke();
+    protected override void LateUpdate() => OnLateUpdate?.Invoke();
 }

@@ -93,7 +93,7 @@ public class InstantiateTests
 
         public int HoldersSeenInAwake { get; private set; }
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             HoldersSeenInAwake = GetComponentsInChildren<Holder>().Length;
             switchOff?.SetActive(false);
@@ -129,9 +129,9 @@ public class InstantiateTests
         [NonSerialized] public bool Awoken;
         public int DamageSeenInStart = -1;
 
-        protected internal override void Awake() => Awoken = true;
+        protected override void Awake() => Awoken = true;
 
-        protected internal override void Start() => DamageSeenInStart = Damage;
+        protected override void Start() => DamageSeenInStart = Damage;
 
         [Serializable]
         public sealed class Record

@@ -139,6 +139,6 @@ public class LifecycleTests
 
     private sealed class SelfDestroyOnAwake : Behaviour
     {
-        protected internal override void Awake() => Destroy(gameObject);
+        protected override void Awake() => Destroy(gameObject);
     }
 }

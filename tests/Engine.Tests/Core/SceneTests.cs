@@ -68,9 +68,9 @@ public class SceneTests
     {
         public static int Calls;
 
-        protected internal override void OnEnable() => Ping += Handle;
+        protected override void OnEnable() => Ping += Handle;
 
-        protected internal override void OnDisable() => Ping -= Handle;
+        protected override void OnDisable() => Ping -= Handle;
 
         private void Handle() => Calls++;
     }

@@ -10,7 +10,7 @@ public class AllocationTests
         private readonly Collider[] _found = new Collider[8];
         private readonly int _enemies = LayerMask.GetMask("Enemy");
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var p = transform.position;
             if (p.X > 6f || p.X < -6f) Speed = -Speed;

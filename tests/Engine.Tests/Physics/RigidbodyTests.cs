@@ -8,7 +8,7 @@ public class RigidbodyTests
     {
         public readonly List<string> Entered = new();
 
-        protected internal override void OnTriggerEnter(Collider other) => Entered.Add($"{Time.frameCount}:{other.name}");
+        protected override void OnTriggerEnter(Collider other) => Entered.Add($"{Time.frameCount}:{other.name}");
     }
 
     [Fact]

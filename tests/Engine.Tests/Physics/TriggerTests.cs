@@ -12,15 +12,15 @@ public class TriggerTests
         public TriggerTests? Test;
         public List<float> StayTimes = new();
 
-        protected internal override void OnTriggerEnter(Collider other) => Test!.Note("Enter", this, other);
+        protected override void OnTriggerEnter(Collider other) => Test!.Note("Enter", this, other);
 
-        protected internal override void OnTriggerStay(Collider other)
+        protected override void OnTriggerStay(Collider other)
         {
             StayTimes.Add(Time.deltaTime);
             Test!.Note("Stay", this, other);
         }
 
-        protected internal override void OnTriggerExit(Collider other) => Test!.Note("Exit", this, other);
+        protected override void OnTriggerExit(Collider other) => Test!.Note("Exit", this, other);
     }
 
     private void Note(string kind, Behaviour self, Collider other) => _log.Add($"{_step} {kind} {self.name}<-{other.name}");

@@ -9,9 +9,9 @@ public sealed class ActionBehaviour : Behaviour
     public Action? OnUpdate;
     public Action? OnDisabled;
 
-    protected internal override void Awake() => OnAwake?.Invoke();
-    protected internal override void OnEnable() => OnEnabled?.Invoke();
-    protected internal override void Start() => OnStart?.Invoke();
-    protected internal override void Update() => OnUpdate?.Invoke();
-    protected internal override void OnDisable() => OnDisabled?.Invoke();
+    protected override void Awake() => OnAwake?.Invoke();
+    protected override void OnEnable() => OnEnabled?.Invoke();
+    protected override void Start() => OnStart?.Invoke();
+    protected override void Update() => OnUpdate?.Invoke();
+    protected override void OnDisable() => OnDisabled?.Invoke();
 }

@@ -85,6 +85,6 @@ public class FloorWalkTests
             return w;
         }
 
-        protected internal override void Update() => GetComponent<CharacterController>()!.SimpleMove(direction * 2.25f);
+        protected override void Update() => GetComponent<CharacterController>()!.SimpleMove(direction * 2.25f);
     }
 }

@@ -153,13 +153,13 @@ public class EventManagerTests : IDisposable
         public List<string> Journal = new();
         public bool DisableOnOxygenEmpty;
 
-        protected internal override void OnEnable()
+        protected override void OnEnable()
         {
             EventManager.OnOxygenEmpty += OnOxygenEmpty;
             EventManager.OnPlayerDead += OnOxygenEmpty;
         }
 
-        protected internal override void OnDisable()
+        protected override void OnDisable()
         {
             EventManager.OnOxygenEmpty -= OnOxygenEmpty;
             EventManager.OnPlayerDead -= OnOxygenEmpty;

@@ -10,7 +10,7 @@ public class SteadyStateAllocationTests
         public CharacterController? Mover;
         public float Speed = 2f;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var p = transform.position;
             if (p.X > 18f || p.X < -18f) Speed = -Speed;
@@ -24,7 +24,7 @@ public class SteadyStateAllocationTests
         public GameObject? Template;
         private readonly Queue<GameObject> _inFlight = new(16);
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var copy = ObjectPool.Instance!.GetPooledObject(Template, transform.position, Quaternion.Identity, null, Vector3.UnitZ);
             if (copy is not null) _inFlight.Enqueue(copy);

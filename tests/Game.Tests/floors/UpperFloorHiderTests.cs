@@ -106,8 +106,8 @@ public class UpperFloorHiderTests : IDisposable
         public int Updates;
         public int Enables;
 
-        protected internal override void OnEnable() => Enables++;
+        protected override void OnEnable() => Enables++;
 
-        protected internal override void Update() => Updates++;
+        protected override void Update() => Updates++;
     }
 }

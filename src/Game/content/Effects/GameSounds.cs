@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Core.Sounds;
 
 namespace Game.Content.Effects;
 

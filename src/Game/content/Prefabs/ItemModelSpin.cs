@@ -12,7 +12,7 @@ public sealed class ItemModelSpin : Behaviour
 
     private float _angle;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _angle = (_angle + degreesPerSecond * Time.deltaTime) % 360f;
         transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle * Mathf.Deg2Rad);

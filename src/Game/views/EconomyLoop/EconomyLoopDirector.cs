@@ -21,7 +21,7 @@ public sealed class EconomyLoopDirector : Behaviour
     private bool _sold;
     private bool _opened;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _clock += Time.deltaTime;
         if (!_sold && _clock >= sellAt)

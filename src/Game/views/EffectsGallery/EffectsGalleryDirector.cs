@@ -23,9 +23,9 @@ public sealed class EffectsGalleryDirector : Behaviour
     /// <summary>Rounds played so far.</summary>
     public int rounds { get; private set; }
 
-    protected internal override void Start() => PlayRound();
+    protected override void Start() => PlayRound();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _timer += Time.deltaTime;
         if (_timer < interval) return;

@@ -41,9 +41,9 @@ public sealed class HordeDirector : Behaviour
     private float _nearest = float.MaxValue;
     private float _stalled;
 
-    protected internal override void Start() => _health = _player ? _player!.GetComponent<PlayerHealthController>() : null;
+    protected override void Start() => _health = _player ? _player!.GetComponent<PlayerHealthController>() : null;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_player) return;
         TopUp(_health);
@@ -91,5 +91,5 @@ public sealed class HordeDirector : Behaviour
         if (first || health.CurrentHealth < health.maxHealth / 2f) health.FillHealth();
     }
 
-    protected internal override void OnDisable() => Steering.Steer(Vector2.Zero);
+    protected override void OnDisable() => Steering.Steer(Vector2.Zero);
 }

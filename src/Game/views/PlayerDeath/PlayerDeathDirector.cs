@@ -18,7 +18,7 @@ public sealed class PlayerDeathDirector : Behaviour
     private bool _hurt;
     private bool _killed;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_killed || !_player || EX_GameManager.Instance!.state != STATE.Play) return;
         var health = _player!.GetComponent<PlayerHealthController>();

@@ -30,7 +30,7 @@ public sealed class PlayerGalleryDirector : Behaviour
 {
     public List<PlayerGalleryActor> actors = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         foreach (var a in actors)
         {
@@ -47,7 +47,7 @@ public sealed class PlayerGalleryDirector : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         foreach (var a in actors)
         {

@@ -35,7 +35,7 @@ public sealed class ZombieGalleryDirector : Behaviour
 
     public List<ZombieGalleryActor> actors = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         foreach (var a in actors)
         {
@@ -52,7 +52,7 @@ public sealed class ZombieGalleryDirector : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float t = Time.time;
         foreach (var a in actors)

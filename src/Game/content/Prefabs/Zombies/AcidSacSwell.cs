@@ -13,7 +13,7 @@ public sealed class AcidSacSwell : Behaviour
     public Transform? _sac;
     public Vector3 _restScale = Vector3.One;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!_skin || !_sac || _skin!.blendShapeCount < 2) return;
         float all = _skin.GetBlendShapeWeight(0) / SkinnedMeshRenderer.MaxBlendShapeWeight;
