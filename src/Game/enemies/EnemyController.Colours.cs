@@ -1,5 +1,3 @@
-using Game.Core;
-
 namespace Game.Enemies;
 
 // The body's colours: the red flash of a hit, the grey of death, and the normal colours back at respawn. Each effect
