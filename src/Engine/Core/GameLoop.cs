@@ -3,9 +3,9 @@ namespace Engine;
 /// <summary>
 /// One frame of a world, in this order: input snapshot; Starts that are due; as many physics steps as the
 /// accumulated game time asks (each: engine physics and trigger dispatch, then FixedUpdate); Starts that became
-/// due; the systems' pre-update step (UI pointer events); Update; routines and delayed calls; tweens and timed
-/// effects; LateUpdate; the destruction queue; a pending scene load; the save store reaches the disk if anything was
-/// written.
+/// due; the systems' pre-update step (UI pointer events); Update; routines and delayed calls by name; delayed actions
+/// (<see cref="DelayedAction"/>); tweens and timed effects; LateUpdate; the destruction queue; a pending scene load;
+/// the save store reaches the disk if anything was written.
 /// </summary>
 public sealed class GameLoop
 {
@@ -53,6 +53,7 @@ public sealed class GameLoop
         foreach (var s in w.Systems) s.PreUpdate();
         w.Lifecycle.RunUpdates();
         w.Scheduler.Tick();
+        w.Delays.Tick(scaled, dt);
         for (int k = 0; k < systems.Count; k++) systems[k].Tick(scaled, dt);
         w.Lifecycle.RunLateUpdates();
         w.Scenes.CommitDestroys();

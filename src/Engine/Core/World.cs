@@ -19,9 +19,9 @@ public sealed record WorldOptions
 }
 
 /// <summary>
-/// Owns everything of one run: scenes, clock, input, random source, scheduler, tweens, save store and the
-/// engine's systems. The static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Random"/>, …) point at
-/// <see cref="Current"/>, which a new world replaces, so no state leaks from one run (or test) to the next.
+/// Owns everything of one run: scenes, clock, input, random source, scheduler, delayed actions, tweens, save store
+/// and the engine's systems. The static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Random"/>, …)
+/// point at <see cref="Current"/>, which a new world replaces, so no state leaks from one run (or test) to the next.
 /// </summary>
 public sealed class World
 {
@@ -40,6 +40,7 @@ public sealed class World
         Random = new RandomSource(Options.Seed);
         Lifecycle = new LifecycleManager(this);
         Scheduler = new Scheduler(this);
+        Delays = new DelayRunner(this);
         Tweens = AddSystem(new TweenRunner(this));
         AddSystem(new UI.EventSystem(this));
         Scenes = new SceneManager(this);
@@ -92,6 +93,9 @@ public sealed class World
     internal LifecycleManager Lifecycle { get; }
 
     internal Scheduler Scheduler { get; }
+
+    /// <summary>The waiting delayed actions; a <see cref="DelayedAction"/> made in this world waits here.</summary>
+    internal DelayRunner Delays { get; }
 
     public bool IsQuitting { get; private set; }
 

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A tween that changes nothing: a delayed action, or a gap or callback point in a sequence.</summary>
+/// <summary>A tween that changes nothing: a gap or callback point in a sequence.</summary>
 internal sealed class IntervalTween : Tween
 {
     private readonly string _label;

@@ -5,11 +5,11 @@ namespace Engine;
 /// <summary>
 /// A timed change of a value from what it reads when the tween's delay ends to a given end value, made by
 /// <see cref="Tweener"/> and configured fluently in the frame it was made. The world's <see cref="TweenRunner"/> steps it
-/// once per frame after routines and delayed calls, on scaled game time unless it is independent of the time scale.
-/// In the frame it was made (or restarted) it only starts, so a tween of D seconds shows its end value in the first frame
-/// in which at least D seconds have been stepped since it was made. A tween whose target object was destroyed stops
-/// without callbacks. An owner that repeats an effect can keep its tween and <see cref="Restart"/> it: the runner never
-/// reuses a tween behind its owner's back.
+/// once per frame after routines, delayed calls and delayed actions, on scaled game time unless it is independent of
+/// the time scale. In the frame it was made (or restarted) it only starts, so a tween of D seconds shows its end value
+/// in the first frame in which at least D seconds have been stepped since it was made. A tween whose target object was
+/// destroyed stops without callbacks. An owner that repeats an effect can keep its tween and <see cref="Restart"/> it:
+/// the runner never reuses a tween behind its owner's back.
 /// </summary>
 public abstract partial class Tween
 {

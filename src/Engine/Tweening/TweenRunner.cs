@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The tweens of one world (<see cref="World.Tweens"/>). Each frame, after routines and delayed calls, it steps every
-/// running tween once, in the order they were made, by the scaled frame time (or the real one for tweens independent of
-/// the time scale), then drops those that stopped. Stepping allocates nothing, and neither does restarting a kept tween.
+/// The tweens of one world (<see cref="World.Tweens"/>). Each frame, after routines, delayed calls and delayed actions,
+/// it steps every running tween once, in the order they were made, by the scaled frame time (or the real one for tweens
+/// independent of the time scale), then drops those that stopped. Stepping allocates nothing, and neither does restarting a kept tween.
 /// </summary>
 public sealed class TweenRunner : IWorldSystem
 {

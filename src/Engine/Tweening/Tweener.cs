@@ -158,13 +158,6 @@ public static class Tweener
         return Runner.Add(new ValueTween<Color>(Runner, "To", target, getter, setter, to, TweenLerp.Colour, duration));
     }
 
-    /// <summary>Runs <paramref name="onComplete"/> after <paramref name="duration"/> seconds; the tween has no target.</summary>
-    public static Tween Delay(float duration, Action onComplete)
-    {
-        ArgumentNullException.ThrowIfNull(onComplete);
-        return Runner.Add(new IntervalTween(Runner, "Delay", duration)).OnComplete(onComplete);
-    }
-
     /// <summary>An empty sequence to fill with Append, Join, AppendInterval and AppendCallback in this frame.</summary>
     public static Sequence Sequence() => Runner.Add(new Sequence(Runner));
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Game.Core;
 
 /// <summary>
@@ -18,7 +16,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 
     private readonly List<(GameObject? Obj, double Due)> _pendingReturns = new();
     private readonly List<GameObject?> _dueReturns = new();
-    private Coroutine? _returner;
+    private DelayedAction? _returner;
 
     /// <summary>The scene object "Object Pool" under which free copies wait; made when the pool is set up.</summary>
     public Transform? poolParent { get; private set; }
@@ -106,15 +104,25 @@ public sealed class ObjectPool : Singleton<ObjectPool>
             ReturnPooledObject(obj);
             return;
         }
-        // One routine serves every delayed return, so a return costs no routine of its own. Like a routine, it stops
-        // while the pool is hidden, and the returns it had not made yet are dropped.
-        if (_returner is null || _returner.IsDone)
+        // While the pool is hidden it makes no delayed returns: this one is dropped, as are those it had not made yet.
+        if (!gameObject.activeInHierarchy)
         {
-            _pendingReturns.Clear();
-            _returner = StartCoroutine(ReturnWhenDue());
-            if (_returner is null) return;
+            Debug.LogWarning($"ObjectPool: '{name}' is inactive, so a delayed return is dropped");
+            return;
         }
         _pendingReturns.Add((obj, World.Current.Clock.Time + delay));
+        // One delayed action serves every delayed return, so a return costs no object of its own. It looks at the
+        // list in this frame's (or, when that has passed, the next frame's) step of delayed actions, then sleeps
+        // until the next return is due.
+        _returner ??= new DelayedAction(0f, MakeDueReturns, this);
+        _returner.Restart(0f);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (gameObject.activeInHierarchy) return;
+        _returner?.Cancel();
+        _pendingReturns.Clear();
     }
 
     /// <summary>Puts a copy back at the end of its template's free list, resets its placement and hides it.</summary>
@@ -169,26 +177,31 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     }
 
     /// <summary>
-    /// Every frame after Update, makes the delayed returns that are due, in the order they were asked for; due as a
-    /// wait of the same seconds would end (game time, within a microsecond).
+    /// Makes the delayed returns that are due, in the order they were asked for; a return is due once the game time
+    /// reaches the time it was asked for plus its delay (within a microsecond). Then waits for the earliest one left.
     /// </summary>
-    private IEnumerator ReturnWhenDue()
+    private void MakeDueReturns()
     {
-        var clock = World.Current.Clock;
-        while (true)
+        double now = World.Current.Clock.Time;
+        double next = double.PositiveInfinity;
+        int kept = 0;
+        for (int i = 0; i < _pendingReturns.Count; i++)
         {
-            yield return null;
-            int kept = 0;
-            for (int i = 0; i < _pendingReturns.Count; i++)
+            var pending = _pendingReturns[i];
+            if (now < pending.Due - 1e-6)
             {
-                var pending = _pendingReturns[i];
-                if (clock.Time < pending.Due - 1e-6) _pendingReturns[kept++] = pending;
-                else _dueReturns.Add(pending.Obj);
+                _pendingReturns[kept++] = pending;
+                next = Math.Min(next, pending.Due);
             }
-            _pendingReturns.RemoveRange(kept, _pendingReturns.Count - kept);
-            // Returns made now may ask for new delayed ones; those join the pending list for a later frame.
-            foreach (var obj in _dueReturns) ReturnPooledObject(obj);
-            _dueReturns.Clear();
+            else
+            {
+                _dueReturns.Add(pending.Obj);
+            }
         }
+        _pendingReturns.RemoveRange(kept, _pendingReturns.Count - kept);
+        if (kept > 0) _returner!.Restart((float)Math.Max(0, next - now));
+        // Returns made now may ask for new delayed ones; those join the pending list for a later frame.
+        foreach (var obj in _dueReturns) ReturnPooledObject(obj);
+        _dueReturns.Clear();
     }
 }

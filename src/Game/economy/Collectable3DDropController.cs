@@ -39,12 +39,11 @@ public sealed class Collectable3DDropController : Behaviour
     private void Rest()
     {
         if (!this) return;
-        Tweener.Delay(Random.Range(MinRest, MaxRest), Decide).SetTarget(transform);
+        DelayedAction.After(Random.Range(MinRest, MaxRest), Decide, this);
     }
 
     private void Decide()
     {
-        if (!this) return;
         var cargo = CapacityController.Instance;
         var stats = DPManager.Instance!;
         var player = stats.Player;

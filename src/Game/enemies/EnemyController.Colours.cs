@@ -1,9 +1,7 @@
-using Game.Core;
-
 namespace Game.Enemies;
 
 // The body's colours: the red flash of a hit, the grey of death, and the normal colours back at respawn. Each effect
-// keeps its one tween and replays it, so hits and deaths make no new tweens or delegates.
+// keeps its one delayed action or tween and replays it, so hits and deaths make no new objects or delegates.
 public sealed partial class EnemyController
 {
     /// <summary>Seconds a hit flash lasts.</summary>
@@ -17,20 +15,16 @@ public sealed partial class EnemyController
     private Color[] _flashColors = Array.Empty<Color>();
     private Color[] _greyFromColors = Array.Empty<Color>();
     private Color[] _greyFromEmissions = Array.Empty<Color>();
-    private string _flashId = "";
     private string _greyId = "";
-    private Action? _endFlash;
+    private DelayedAction? _flashEnd;
     private Func<float>? _captureGreyStart;
     private Action<float>? _paintGrey;
-    private Tween? _flashDelay;
     private Tween? _greyTween;
 
     private void CacheColourHandlers()
     {
-        int id = GetInstanceID();
-        _flashId = "enemycolor" + id;
-        _greyId = "enemygrey" + id;
-        _endFlash = EndFlash;
+        _greyId = "enemygrey" + GetInstanceID();
+        _flashEnd = new DelayedAction(FlashTime, EndFlash, this);
         _captureGreyStart = CaptureGreyStart;
         _paintGrey = PaintGrey;
     }
@@ -42,7 +36,7 @@ public sealed partial class EnemyController
             _flashColors[i] = _originalMaterials[i].color;
             _originalMaterials[i].color = Color.red;
         }
-        _flashDelay = EX_TimeManager.Replay(_flashDelay, FlashTime, _endFlash!, _flashId);
+        _flashEnd?.Restart();
     }
 
     private void EndFlash()

@@ -47,7 +47,7 @@ public sealed partial class EnemyController
             _hitTimer = 0f;
         }
         // A flash still under way ends now, so this one remembers the normal colours.
-        Tweener.Complete(_flashId);
+        _flashEnd?.Complete();
         ShowDamageNumber(damage);
         Flash();
         var player = Player;

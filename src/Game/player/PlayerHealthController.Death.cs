@@ -27,8 +27,7 @@ public sealed partial class PlayerHealthController
     private readonly List<(int First, int Count)> _flashSlots = new();
     private readonly List<Renderer> _greyRenderers = new();
     private readonly List<Material> _materials = new();
-    private Action? _putColoursBack;
-    private Tween? _flashDelay;
+    private DelayedAction? _flashEnd;
 
     /// <summary>
     /// The death, once: the analytics event with the floor number, the character turns grey, the cargo loses half
@@ -39,7 +38,7 @@ public sealed partial class PlayerHealthController
         if (_die) return;
         PublisherAnalytics.CustomEvent(DiedEvent, 0, PublisherAnalytics.NewParameters().Set(FloorParameter, DisplayedFloorNumber()));
         _die = true;
-        Tweener.Complete(ColorDelayId);
+        _flashEnd?.Complete();
         TurnGrey();
         var cargo = CapacityController.Instance;
         if (cargo) cargo!.Remove50percentCargo();
@@ -49,10 +48,9 @@ public sealed partial class PlayerHealthController
     }
 
     /// <summary>
-    /// Every body material turns pure red; one delayed action with the id <see cref="ColorDelayId"/> puts the colours
-    /// it remembered back after <see cref="FlashTime"/> s (completing it early does so at once). Sprites keep theirs.
-    /// Every hit completes the previous flash first, so one set of remembered colours is enough, and it is reused, as is
-    /// the delayed action.
+    /// Every body material turns pure red; one delayed action puts the colours it remembered back after
+    /// <see cref="FlashTime"/> s (completing it early does so at once). Sprites keep theirs. Every hit completes the
+    /// previous flash first, so one set of remembered colours is enough, and it is reused, as is the delayed action.
     /// </summary>
     private void FlashRed()
     {
@@ -80,8 +78,8 @@ public sealed partial class PlayerHealthController
                 material.SetColor(Material.ColorProperty, s_flashColor);
             }
         }
-        _putColoursBack ??= PutColoursBack;
-        _flashDelay = EX_TimeManager.Replay(_flashDelay, FlashTime, _putColoursBack, ColorDelayId);
+        _flashEnd ??= new DelayedAction(FlashTime, PutColoursBack, this);
+        _flashEnd.Restart();
     }
 
     private void PutColoursBack()

@@ -13,9 +13,6 @@ namespace Game.Player;
 /// </summary>
 public sealed partial class PlayerHealthController : Behaviour, IPlayerHealth, IHealthRefill
 {
-    /// <summary>Id of the delayed action that ends a red flash.</summary>
-    public const string ColorDelayId = "playerColor";
-
     /// <summary>Seconds of the bar's scale in and out.</summary>
     public const float BarTweenTime = 0.5f;
 
@@ -73,7 +70,7 @@ public sealed partial class PlayerHealthController : Behaviour, IPlayerHealth, I
     public void TakeDamage(float damage)
     {
         ShowHealthBar();
-        Tweener.Complete(ColorDelayId);
+        _flashEnd?.Complete();
         FlashRed();
         ParticleManager.Instance?.InsParticle(ParticleManager.Instance.playerHitParticle, transform.position + Vector3.UnitY, HitEffectTime);
         float max = maxHealth;

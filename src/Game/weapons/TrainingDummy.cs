@@ -47,8 +47,8 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
     private Color[] _colors = Array.Empty<Color>();
     private Color[] _emissions = Array.Empty<Color>();
     private Material?[] _materials = Array.Empty<Material?>();
-    private Action? _restoreColors;
-    private Action? _standUp;
+    private DelayedAction? _flashEnd;
+    private DelayedAction? _standUp;
 
     public float Health => _health;
 
@@ -71,8 +71,8 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
             _colors[i] = material.color;
             _emissions[i] = material.emissionColor;
         }
-        _restoreColors = RestoreColors;
-        _standUp = StandUp;
+        _flashEnd = new DelayedAction(FlashTime, RestoreColors, this);
+        _standUp = new DelayedAction(resetDelay, StandUp, this);
         if (_selectionMark) _selectionMark!.SetActive(false);
         ShowHealth();
     }
@@ -107,8 +107,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
             material.emissionColor = Color.red * 0.6f;
         }
         // A hit during the flash lengthens it rather than stacking restores.
-        Tweener.Kill(this);
-        EX_TimeManager.Delay(FlashTime, _restoreColors!, this);
+        _flashEnd!.Restart();
     }
 
     private void RestoreColors()
@@ -130,12 +129,11 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
         if (_body) Tweener.LocalRotate(_body!, new Vector3(80f, 0f, 0f), 0.35f).SetEase(Ease.InQuad);
         EventManager.RaiseOnEnemyDead();
         PickupDrops.Spawn(_drops, transform.position);
-        EX_TimeManager.Delay(resetDelay, _standUp!);
+        _standUp!.Restart(resetDelay);
     }
 
     private void StandUp()
     {
-        if (!this) return;
         _down = false;
         _health = maxHealth;
         ShowHealth();

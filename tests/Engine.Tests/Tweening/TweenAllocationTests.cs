@@ -18,7 +18,7 @@ public class TweenAllocationTests
             Tweener.ScaleY(t, 2f, 100f).SetDelay(50f);
             Tweener.Sequence().Append(Tweener.MoveX(t, 3, 10f)).Join(Tweener.Fade(widget, 0, 10f)).AppendInterval(5f).SetLoops(-1);
         }
-        Tweener.Delay(1000f, () => { });
+        Tweener.To(() => 0f, _ => { }, 1f, 1000f);
         world.Step(2);
         var runner = world.World.Tweens;
 
@@ -44,7 +44,7 @@ public class TweenAllocationTests
             boxes[i] = new GameObject($"box {i}").transform;
             ids[i] = i;
             kept.Add(Tweener.Scale(boxes[i], 2f, 0.05f).SetEase(Ease.OutBack).SetId(ids[i]));
-            kept.Add(Tweener.Delay(0.05f, count));
+            kept.Add(Tweener.MoveY(boxes[i], 1f, 0.05f).OnComplete(count));
             kept.Add(Tweener.Sequence().Append(Tweener.MoveX(boxes[i], 1f, 0.05f)).AppendCallback(count));
         }
         var runner = world.World.Tweens;

@@ -118,7 +118,7 @@ public class TweenControlTests
     public void OnCompleteThatMakesATweenWithTheSameIdDoesNotGetThatOneCompletedToo()
     {
         int rounds = 0;
-        void Blink() => Tweener.Delay(1f, () => { rounds++; Blink(); }).SetId("blink");
+        void Blink() => Tweener.MoveZ(_box, 1, 1f).OnComplete(() => { rounds++; Blink(); }).SetId("blink");
         Blink();
 
         Assert.Equal(1, Tweener.Complete("blink"));
@@ -130,7 +130,7 @@ public class TweenControlTests
     public void KillAllStopsEverythingWithoutCallbacks()
     {
         Recorded(Tweener.MoveX(_box, 1, 1f), "a");
-        Recorded(Tweener.Delay(0.5f, () => _journal.Add("delay")), "b");
+        Recorded(Tweener.MoveZ(_box, 1, 0.5f), "b");
         Tweener.Sequence().Append(Recorded(Tweener.MoveY(_box, 1, 1f), "c"));
 
         Assert.Equal(3, Tweener.KillAll());

@@ -73,11 +73,11 @@ public class TweenRestartTests
     }
 
     [Fact]
-    public void DelayRestartedByItsOwnCallbackRepeatsWithoutNewTweens()
+    public void ATweenRestartedByItsOwnCallbackRepeatsWithoutNewTweens()
     {
         Tween? beat = null;
         int beats = 0;
-        beat = Tweener.Delay(0.5f, () =>
+        beat = Tweener.MoveZ(_box, 1, 0.5f).OnComplete(() =>
         {
             beats++;
             beat!.Restart();
@@ -121,9 +121,9 @@ public class TweenRestartTests
         Assert.False(sequence.IsActive);
         _journal.Clear();
 
-        var orphan = Tweener.Delay(0.1f, () => _journal.Add("delay")).SetTarget(_box);
+        var orphan = Tweener.MoveZ(_box, 1, 0.1f).OnComplete(() => _journal.Add("orphan"));
         _world.Step(3);
-        Assert.Equal(new[] { "delay" }, _journal);
+        Assert.Equal(new[] { "orphan" }, _journal);
         _journal.Clear();
         Object.Destroy(_box.gameObject);
         _world.Step();

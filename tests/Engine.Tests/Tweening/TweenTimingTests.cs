@@ -177,7 +177,7 @@ public class TweenTimingTests
         _world.FrameTime = 0.1f;
         Tweener.MoveX(_box, 1, 1f).SetEase(Ease.Linear);
         bool fired = false;
-        Tweener.Delay(0.5f, () => fired = true);
+        Tweener.MoveY(_box, 1, 1f).SetDelay(0.5f).OnStart(() => fired = true);
         _world.Step(3);
 
         Time.timeScale = 0f;

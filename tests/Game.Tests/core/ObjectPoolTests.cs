@@ -162,6 +162,27 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void WhileThePoolIsHiddenItMakesNoDelayedReturnsAndDropsThoseItWasAskedFor()
+    {
+        var pool = NewPool(new PooledObject(_spark, 2));
+        var early = pool.GetObject(_spark)!;
+        var late = pool.GetObject(_spark)!;
+        early.SetActive(true);
+        late.SetActive(true);
+        pool.ReturnToPool(early, 0.5f);
+
+        pool.gameObject.SetActive(false);
+        pool.ReturnToPool(late, 0.5f);
+        _world.AdvanceSeconds(1f);
+        pool.gameObject.SetActive(true);
+        _world.AdvanceSeconds(1f);
+
+        Assert.True(early.activeSelf);
+        Assert.True(late.activeSelf);
+        Assert.Single(_world.Log.Warnings);
+    }
+
+    [Fact]
     public void ATemplateNotInTheListYieldsNothing()
     {
         var pool = NewPool(new PooledObject(_bullet, 1));

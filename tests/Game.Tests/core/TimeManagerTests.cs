@@ -33,20 +33,20 @@ public class TimeManagerTests
     }
 
     [Fact]
-    public void DelaysAreCancelledOrRunNowByIdOrAllTogetherByTheAnchor()
+    public void ADelayIsCancelledOrRunNowByWhatItReturns()
     {
-        EX_TimeManager.Delay(1f, () => _ran.Add("killed"), "k");
-        EX_TimeManager.Delay(1f, () => _ran.Add("completed"), 7);
-        EX_TimeManager.Delay(1f, () => _ran.Add("anchor"));
+        var cancelled = EX_TimeManager.Delay(1f, () => _ran.Add("cancelled"));
+        var completed = EX_TimeManager.Delay(1f, () => _ran.Add("completed"));
+        EX_TimeManager.Delay(1f, () => _ran.Add("waited"));
 
-        Assert.Equal(1, Tweener.Kill("k"));
-        Assert.Equal(1, Tweener.Complete(7));
+        cancelled.Cancel();
+        completed.Complete();
         Assert.Equal(new[] { "completed" }, _ran);
-        Assert.True(Tweener.IsTweening(EX_TimeManager.Instance!.transform));
+        Assert.False(cancelled.IsPending);
+        Assert.Same(EX_TimeManager.Instance, completed.Owner);
 
-        Tweener.Kill(EX_TimeManager.Instance!.transform);
         _world.Step(20);
-        Assert.Equal(new[] { "completed" }, _ran);
+        Assert.Equal(new[] { "completed", "waited" }, _ran);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class TimeManagerTests
     {
         Object.Destroy(EX_TimeManager.Instance!.gameObject);
         _world.Step();
-        EX_TimeManager.Delay(0.2f, () => _ran.Add("b"), "id");
+        EX_TimeManager.Delay(0.2f, () => _ran.Add("b"));
         _world.Step(3);
         Assert.Equal(new[] { "b" }, _ran);
         Assert.Single(_world.Log.Warnings);
