@@ -118,7 +118,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         _returner.Restart(0f);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (gameObject.activeInHierarchy) return;
         _returner?.Cancel();

@@ -290,12 +290,12 @@ public class DelayedActionTests
 
         public void CalledByName() => Journal.Add("called by name");
 
-        protected internal override void Update()
+        protected override void Update()
         {
             Journal.Add("update");
             OnUpdate?.Invoke();
         }
 
-        protected internal override void LateUpdate() => Journal.Add("late update");
+        protected override void LateUpdate() => Journal.Add("late update");
     }
 }
