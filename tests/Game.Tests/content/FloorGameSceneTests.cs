@@ -42,9 +42,9 @@ public class FloorGameSceneTests : IDisposable
         Assert.False(brain.IsBlending);
         var camera = Camera.main!;
         var player = DPManager.Instance!.Player!.position;
-        Assert.Equal(StageSetBuilder.CameraDistance, Vector3.Distance(camera.transform.position, player), 1);
-        Assert.Equal(StageSetBuilder.CameraPitch, MathEx.ToEuler(camera.transform.rotation).X, 1);
-        Assert.Equal(StageSetBuilder.CameraFieldOfView, camera.fieldOfView);
+        Assert.Equal(11f, Vector3.Distance(camera.transform.position, player), 1);
+        Assert.Equal(50f, MathEx.ToEuler(camera.transform.rotation).X, 1);
+        Assert.Equal(45f, camera.fieldOfView);
         Assert.True(camera.transform.position.Z < player.Z, "the camera is not behind the character");
     }
 

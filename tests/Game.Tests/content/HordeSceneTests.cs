@@ -27,7 +27,7 @@ public class HordeSceneTests : IDisposable
             var zombie = zombies.FirstOrDefault(z => z._enemySo!.enemyID == kind && z._startPos.X == at.X && z._startPos.Z == at.Y);
             Assert.True(zombie is not null, $"no {kind} at {at}");
             Assert.Empty(Physics.OverlapSphere(zombie!._startPos + Vector3.UnitY, 0.3f, 1 << LayerMask.Obstacle));
-            Assert.Equal(HordeScene.RespawnTime, zombie._respawnTime);
+            Assert.Equal(12f, zombie._respawnTime);
         }
 
         var player = DPManager.Instance!.Player!;

@@ -84,7 +84,7 @@ public class PlayerAnimatorTests
         Assert.True(animator.IsInState(PlayerAnimation.Fire, 0));
         Assert.Equal(stride, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 0.001f);
 
-        s.World.AdvanceSeconds(PlayerClips.FireLength + 0.05f);
+        s.World.AdvanceSeconds(0.27f); // the kick of 0.22 s is over
         Assert.True(animator.IsInState(PlayerAnimation.Empty, 1));
         Assert.True(animator.IsInState(PlayerAnimation.Fire, 0));
         s.Player.Animation.ManageFireAnimation();
@@ -101,7 +101,7 @@ public class PlayerAnimatorTests
 
         EventManager.RaiseOnOxygenEmpty();
         s.Player.Animation.DeadAnimation();
-        s.World.AdvanceSeconds(PlayerAnimation.DeathFade + 0.05f);
+        s.World.AdvanceSeconds(0.2f); // the blend of 0.15 s into the death is over
 
         Assert.False(s.Player.Animator.GetBool(PlayerAnimator.RUN));
         Assert.True(s.Player.Animator.IsInState(PlayerAnimation.Death, 0));

@@ -1,5 +1,3 @@
-using Game.Player;
-
 namespace Game.Tests.Player;
 
 public class PlayerHealthAcidTests
@@ -13,7 +11,7 @@ public class PlayerHealthAcidTests
         var burns = s.RecordLosses(5.5f);
 
         Assert.Equal(5, burns.Count);
-        Assert.All(burns, b => Assert.Equal(PlayerHealthController.AcidDamage, b.Amount));
+        Assert.All(burns, b => Assert.Equal(1f, b.Amount));
         for (int i = 1; i < burns.Count; i++) Assert.InRange(burns[i].At - burns[i - 1].At, 0.95f, 1.05f);
     }
 

@@ -25,7 +25,7 @@ public class PlayerHealthDeathTests
 
         Assert.True(s.Health.IsDead);
         Assert.Equal(1, announced);
-        Assert.All(s.BodyColours(), c => Assert.Equal(PlayerHealthController.DeadColor, c));
+        Assert.All(s.BodyColours(), c => Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), c));
         Assert.Equal(bar, PlayerHealthScene.Colours(s.Bar()));
         Assert.Equal(new[] { HapticPreset.Failure }, HapticService.Journal.Select(c => c.Preset));
         Assert.True(s.Scene.Player.Animator.IsInState(PlayerAnimation.Death, 0));
@@ -42,7 +42,7 @@ public class PlayerHealthDeathTests
         Assert.All(s.BodyColours(), c => Assert.Equal(new Color(1f, 0f, 0f, 1f), c));
         s.World.AdvanceSeconds(0.3f);
 
-        Assert.All(s.BodyColours(), c => Assert.Equal(PlayerHealthController.DeadColor, c));
+        Assert.All(s.BodyColours(), c => Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), c));
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class PlayerHealthDeathTests
         s.Health.TakeDamage(500f);
         s.Health.TakeDamage(500f);
 
-        var died = s.World.World.Analytics.Events.Where(e => e.Name == PlayerHealthController.DiedEvent).ToList();
+        var died = s.World.World.Analytics.Events.Where(e => e.Name == "player_died").ToList();
         var e = Assert.Single(died);
         Assert.Equal(0, e.Level);
         Assert.Equal(new[] { "floorcount " }, e.Parameters!.Values.Select(v => v.Key));

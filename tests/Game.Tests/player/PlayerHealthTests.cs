@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Player;
 
 namespace Game.Tests.Player;
 
@@ -47,7 +46,7 @@ public class PlayerHealthTests
         Assert.False(s.Health.HealthBarShown);
 
         s.Health.TakeDamage(10f);
-        s.World.AdvanceSeconds(PlayerHealthController.BarTweenTime + 0.05f);
+        s.World.AdvanceSeconds(0.55f);
         Assert.Equal(Vector3.One, s.BarHolder.localScale);
 
         s.World.AdvanceSeconds(10f);
@@ -55,7 +54,7 @@ public class PlayerHealthTests
         Assert.Equal(Vector3.One, s.BarHolder.localScale);
 
         s.Health.FillHealth();
-        s.World.AdvanceSeconds(PlayerHealthController.BarTweenTime + 0.05f);
+        s.World.AdvanceSeconds(0.55f);
         Assert.Equal(Vector3.Zero, s.BarHolder.localScale);
         Assert.Equal((100f, 1f), (s.Health.CurrentHealth, s.Scene.Player.HealthBarFill.fillAmount));
     }
@@ -70,7 +69,7 @@ public class PlayerHealthTests
         EventManager.RaiseOnHealthIncrease();
         s.World.AdvanceSeconds(1f);
 
-        float raised = PlayerHealthScene.MaxHealth + 2 * DPManager.Instance!.baseHealthIncreaseAmount;
+        float raised = 110f; // the scene's 100 and 5 for each of the two levels
         Assert.Equal(raised, s.Health.maxHealth);
         Assert.Equal(raised, s.Health.CurrentHealth);
         Assert.Equal(1f, s.Scene.Player.HealthBarFill.fillAmount);
@@ -88,7 +87,7 @@ public class PlayerHealthTests
         Assert.All(s.BodyColours(), c => Assert.Equal(new Color(1f, 0f, 0f, 1f), c));
         Assert.Equal(bar, PlayerHealthScene.Colours(s.Bar()));
 
-        s.World.AdvanceSeconds(PlayerHealthController.FlashTime - 0.05f);
+        s.World.AdvanceSeconds(0.15f);
         Assert.All(s.BodyColours(), c => Assert.Equal(new Color(1f, 0f, 0f, 1f), c));
         s.World.AdvanceSeconds(0.1f);
         Assert.Equal(body, s.BodyColours());

@@ -21,7 +21,7 @@ public class PlayerIkControllerTests
         s.World.AdvanceSeconds(1f);
 
         var ready = Assert.Single(times);
-        Assert.Equal(second + PlayerIkController.BlendTime, ready, 1f / 60f + 1e-4f);
+        Assert.Equal(second + 0.2f, ready, 1f / 60f + 1e-4f);
         Assert.Equal(1f, s.Player.Aim.weight);
     }
 

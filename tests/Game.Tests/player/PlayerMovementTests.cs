@@ -64,7 +64,8 @@ public class PlayerMovementTests
         s.Input.FeedMoveAxis(new Vector2(1f, 1f));
         s.World.AdvanceSeconds(3f);
 
-        Assert.True(s.Position.Z < 2f - 0.25f - PlayerPrefabRadius + 0.05f, $"walked through the wall to {s.Position}");
+        // The wall's face is at z 1.75; the character's middle stays its radius of 0.3 (and a little slack) short of it.
+        Assert.True(s.Position.Z < 1.5f, $"walked through the wall to {s.Position}");
         Assert.True(s.Position.X > 2f, $"did not slide along the wall: {s.Position}");
     }
 
@@ -126,6 +127,4 @@ public class PlayerMovementTests
         Assert.True(bar.activeSelf);
         Assert.True(s.Position.Z > 1f);
     }
-
-    private const float PlayerPrefabRadius = Game.Content.Prefabs.PlayerPrefab.Radius;
 }

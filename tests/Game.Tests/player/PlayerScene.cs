@@ -16,7 +16,6 @@ public sealed class PlayerScene : IDisposable
 {
     public const int ScreenWidth = 1080;
     public const int ScreenHeight = 1920;
-    public const float RingHeight = PlayerJoystickPrefab.RingSize;
 
     public PlayerScene(STATE state = STATE.Play, float cameraYaw = 0f)
     {
