@@ -10,11 +10,9 @@ using Game.Weapons;
 namespace Game.Tests.Content;
 
 /// <summary>The game scene as shipped, with its economy: the keepers' wiring, the item templates and the whole loot loop.</summary>
-public class EconomyGameSceneTests : IDisposable
+public class EconomyGameSceneTests
 {
     private readonly TestWorld _world = GameWorld.InGameScene();
-
-    public void Dispose() => EventManager.Reset();
 
     private static IReadOnlyList<ItemSO> Items => EX_GameManager.Instance!.itemlist;
 

@@ -7,10 +7,8 @@ using Game.Views.Horde;
 namespace Game.Tests.Content;
 
 /// <summary>The horde view scene: every zombie kind on floor 100 around the character, which its director walks.</summary>
-public class HordeSceneTests : IDisposable
+public class HordeSceneTests
 {
-    public void Dispose() => EventManager.Reset();
-
     [Fact]
     public void EveryKindStandsOnFreeFloorAndTheDirectorWalksTheFilledCharacterRoundItsLoop()
     {

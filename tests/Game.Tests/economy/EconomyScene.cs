@@ -11,7 +11,7 @@ namespace Game.Tests.Economy;
 /// with its dedicated main-currency entry, hidden prototype, panel, window, button and icon; and the cargo panel.
 /// <see cref="Reload"/> rebuilds the two panels from the saved progress, as a scene reload does.
 /// </summary>
-public sealed class EconomyScene : IDisposable
+public sealed class EconomyScene
 {
     /// <param name="saved">Floats in the store before the panels are built, as left by an earlier run.</param>
     public EconomyScene(float capacity = 20f, float income = 2f, params (string Key, float Value)[] saved)
@@ -99,8 +99,6 @@ public sealed class EconomyScene : IDisposable
 
     /// <summary>Shown entries of the inventory panel as (item id, count), in panel order.</summary>
     public List<(string Id, float Count)> InventoryEntries() => ShownEntries(Currency._panel!);
-
-    public void Dispose() => Scene.Dispose();
 
     private static List<(string, float)> ShownEntries(Transform panel)
     {

@@ -27,7 +27,7 @@ public class PlayerAnimatorTests
     [MemberData(nameof(FacingCases))]
     public void TheModelFacesItsWalkOrItsTargetAndBacksAwayFromATargetBehindIt(Vector2 keys, bool target, Vector3 facing, float back, bool run)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var model = s.Player.Animator.transform;
         model.rotation = MathEx.LookRotation(South);
         if (target) SetTarget(s, new Vector3(0f, 0f, 1000f)); // far enough that the walk does not change its direction
@@ -44,7 +44,7 @@ public class PlayerAnimatorTests
     [Fact]
     public void AimAndBackFollowTheirGoalsAtFivePerSecond()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         SetTarget(s, new Vector3(0f, 0f, 30f));
         s.World.Step();
 
@@ -60,7 +60,7 @@ public class PlayerAnimatorTests
     [InlineData(0, 9f, 2f)] // a saved base speed of 9 against the sheet's 4.5
     public void SpeedIsTheSpeedStatOverTheSheetsBaseSpeed(int level, float? savedBase, float speed)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         SaveStore.SetInt(SaveKeys.IncLevel(KnownIds.Speed), level);
         if (savedBase is { } b) SaveStore.SetFloat(SaveKeys.BaseSpeed, b);
         s.World.Step();
@@ -71,7 +71,7 @@ public class PlayerAnimatorTests
     [Fact]
     public void AShotKicksOnTheFireLayerWithoutBreakingTheStride()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Input.FeedMoveAxis(new Vector2(0f, 1f));
         s.World.AdvanceSeconds(0.5f);
         var animator = s.Player.Animator;
@@ -94,7 +94,7 @@ public class PlayerAnimatorTests
     [Fact]
     public void DeathPlaysFromAnyStateAndTheRunEndStopsTheRun()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Input.FeedMoveAxis(new Vector2(0f, 1f));
         s.World.AdvanceSeconds(0.3f);
         s.Player.Animation.ManageFireAnimation();

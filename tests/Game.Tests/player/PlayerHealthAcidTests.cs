@@ -5,7 +5,7 @@ public class PlayerHealthAcidTests
     [Fact]
     public void StandingInAPoolBurnsOnePointAboutEverySecond()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         Pool();
 
         var burns = s.RecordLosses(5.5f);
@@ -20,7 +20,7 @@ public class PlayerHealthAcidTests
     [InlineData(0.8f, false)]
     public void OnlyAfterTwoSecondsWithoutAcidDoesTheFirstContactBurnAtOnce(float away, bool burnsAtOnce)
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         var pool = Pool();
         Assert.True(s.World.RunUntil(() => s.Health.CurrentHealth < PlayerHealthScene.MaxHealth, 200));
         float health = s.Health.CurrentHealth;
@@ -37,7 +37,7 @@ public class PlayerHealthAcidTests
     [Fact]
     public void AVolumeWithAnotherTagDoesNotBurn()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         Pool().tag = Tags.Ground;
 
         s.World.AdvanceSeconds(4f);

@@ -11,7 +11,7 @@ public class PlayerHealthDeathTests
     [Fact]
     public void DeathGreysTheBodyVibratesAnimatesAndIsAnnouncedOnceHowEverOftenTheBodyIsHit()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         var bar = PlayerHealthScene.Colours(s.Bar());
         int announced = 0;
         EventManager.OnPlayerDead += () => announced++;
@@ -35,7 +35,7 @@ public class PlayerHealthDeathTests
     [Fact]
     public void ADeadCharacterStillFlashesRedAndGoesBackToGrey()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         s.Health.TakeDamage(500f);
 
         s.Health.TakeDamage(1f);
@@ -48,7 +48,7 @@ public class PlayerHealthDeathTests
     [Fact]
     public void DeathSendsOnePlayerDiedEventWithTheDisplayedFloor()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
 
         s.Health.TakeDamage(500f);
         s.Health.TakeDamage(500f);
@@ -63,7 +63,7 @@ public class PlayerHealthDeathTests
     [Fact]
     public void DeathHalvesTheCarriedCargoOnceBeforeItIsAnnounced()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var health = s.Scene.Player.Root.GetComponent<PlayerHealthController>()!;
         health.FillHealth();
         for (int i = 0; i < 5; i++) s.Cargo.AddCargo(s.DnaGreen, false);

@@ -10,7 +10,7 @@ public class PlayerHealthTests
     [InlineData(5f)]
     public void BeforeTheFirstRefillAnyHitKills(float damage)
     {
-        using var s = new PlayerHealthScene(fill: false);
+        var s = new PlayerHealthScene(fill: false);
         Assert.Equal(0f, s.Health.CurrentHealth);
 
         s.Health.TakeDamage(damage);
@@ -28,7 +28,7 @@ public class PlayerHealthTests
     [InlineData(new[] { 40f, 60f }, 0f)]
     public void HealthStaysWithinZeroAndTheMaximumAndTheBarFollowsIt(float[] damages, float expected)
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
 
         foreach (float damage in damages) s.Health.TakeDamage(damage);
 
@@ -40,7 +40,7 @@ public class PlayerHealthTests
     [Fact]
     public void TheBarIsHiddenAtStartAndAfterAHitStaysUpUntilARefill()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         s.World.AdvanceSeconds(1f);
         Assert.Equal(Vector3.Zero, s.BarHolder.localScale);
         Assert.False(s.Health.HealthBarShown);
@@ -62,7 +62,7 @@ public class PlayerHealthTests
     [Fact]
     public void RaisingTheHealthStatRefillsToTheNewMaximumAndLeavesTheBarUp()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         s.Health.TakeDamage(60f);
         SaveStore.SetInt(SaveKeys.IncLevel(KnownIds.Health), 2);
 
@@ -79,7 +79,7 @@ public class PlayerHealthTests
     [Fact]
     public void AHitFlashesTheBodyRedForAFifthOfASecondAndLeavesTheBarAlone()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         var body = s.BodyColours();
         var bar = PlayerHealthScene.Colours(s.Bar());
 
@@ -96,7 +96,7 @@ public class PlayerHealthTests
     [Fact]
     public void TwoHitsWithinOneFlashRememberTheNormalColours()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         var body = s.BodyColours();
 
         s.Health.TakeDamage(1f);
@@ -112,7 +112,7 @@ public class PlayerHealthTests
     [InlineData(false, true)]
     public void AWallBetweenCameraAndCharacterShowsTheSilhouette(bool wall, bool erased)
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         if (wall)
         {
             // Across the line from the camera (0, 8, −7) to the character's middle.

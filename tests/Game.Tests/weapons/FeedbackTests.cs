@@ -120,7 +120,6 @@ public class FeedbackTests
     [Fact]
     public void TheShootingRangeStartsFiringAtTheMiddleDummy()
     {
-        EventManager.Reset();
         var world = new TestWorld();
         world.WithScenes(WeaponsRangeScene.Definition).Load(0);
 
