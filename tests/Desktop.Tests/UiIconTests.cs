@@ -35,7 +35,7 @@ public class UiIconTests
         {
             var sprite = IconLibrary.Get(id);
             Assert.Same(sprite, IconLibrary.Get(id));
-            Assert.Equal((IconLibrary.Pixels, IconLibrary.Pixels), (sprite.width, sprite.height));
+            Assert.Equal((128, 128), (sprite.width, sprite.height));
             int n = sprite.width, solid = 0, edge = 0;
             for (int y = 0; y < n; y++)
                 for (int x = 0; x < n; x++)

@@ -1,5 +1,4 @@
 using Game.Content;
-using Game.Content.Prefabs;
 
 namespace Desktop.Tests;
 
@@ -139,17 +138,19 @@ public class WindowTests : IClassFixture<Screenshots>
         static bool Gold((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 150 && p.B < 100;
         static bool White((byte R, byte G, byte B, byte A) p) => p.R > 225 && p.G > 225 && p.B > 225;
 
-        // The money pill: a dark face with the bolt's count in gold at its right end.
-        int left = (int)(InventoryHudPrefab.Margin * S), top = (int)(InventoryHudPrefab.Margin * S);
-        int width = (int)(InventoryHudPrefab.MoneyWidth * S), height = (int)(InventoryHudPrefab.PillHeight * S);
+        // The money pill, 340 × 100 at 32 from the top left corner: a dark face with the bolt's count in gold at its
+        // right end.
+        int left = (int)(32f * S), top = (int)(32f * S);
+        int width = (int)(340f * S), height = (int)(100f * S);
         int dark = png.Count(left + height / 2, top + 6, width - height, height - 12, Dark);
         Assert.True(dark > (width - height) * (height - 12) / 2, $"only {dark} dark pixels in the money pill");
         int gold = png.Count(left + width / 2, top, width / 2, height, Gold);
         Assert.True(gold > 60, $"only {gold} gold pixels of the count");
 
-        // The cargo panel: a dark face, the crate icon's hazard yellow at its left and "(0/20)" in white at its right.
-        int right = png.Width - (int)(CargoPanelPrefab.Margin * S);
-        int panelWidth = (int)(CargoPanelPrefab.Size.X * S), panelHeight = (int)(CargoPanelPrefab.Size.Y * S);
+        // The cargo panel, 440 × 136 at 32 from the top right corner: a dark face, the crate icon's hazard yellow at its
+        // left and "(0/20)" in white at its right.
+        int right = png.Width - (int)(32f * S);
+        int panelWidth = (int)(440f * S), panelHeight = (int)(136f * S);
         int panelLeft = right - panelWidth;
         int face = png.Count(panelLeft + 10, top + 6, panelWidth - 20, panelHeight - 12, Dark);
         Assert.True(face > panelWidth * panelHeight / 3, $"only {face} dark pixels in the cargo panel");

@@ -18,16 +18,19 @@ public class SaveFileFormatTests
         [""] = SavedValue.Of(-1),
     });
 
-    /// <summary>A file with the given entry block and a correct header, length and checksum.</summary>
+    /// <summary>
+    /// A file with the given entry block and a correct header, length and checksum: a 16-byte header of format
+    /// version 1, the block, and a 4-byte checksum.
+    /// </summary>
     private static byte[] WithValidFrame(uint count, params byte[] body)
     {
-        var file = new byte[SaveFileFormat.HeaderSize + body.Length + SaveFileFormat.ChecksumSize];
+        var file = new byte[16 + body.Length + 4];
         "TOSV"u8.CopyTo(file);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(4), SaveFileFormat.Version);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(4), 1);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), body.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(12), count);
-        body.CopyTo(file, SaveFileFormat.HeaderSize);
-        int end = file.Length - SaveFileFormat.ChecksumSize;
+        body.CopyTo(file, 16);
+        int end = file.Length - 4;
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(end), Crc32.Compute(file.AsSpan(0, end)));
         return file;
     }

@@ -139,7 +139,7 @@ public sealed class SaveRecoveryTests : IDisposable
         var log = new MemoryLogSink();
 
         var store = PersistentStore.Open(below, log);
-        for (int frame = 0; frame < 3 * PersistentStore.RetryEveryFlushes; frame++)
+        for (int frame = 0; frame < 1800; frame++) // three times the 600 flushes between retries
         {
             store.SetInt("frame", frame);
             store.FlushIfDirty();
@@ -150,7 +150,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains(below, warning);
         Assert.Contains("kept in memory", warning);
         Assert.Equal(warning, store.Problem);
-        Assert.Equal(3 * PersistentStore.RetryEveryFlushes - 1, store.GetInt("frame"));
+        Assert.Equal(1799, store.GetInt("frame"));
         Assert.True(store.IsDirty);
     }
 
@@ -162,7 +162,8 @@ public sealed class SaveRecoveryTests : IDisposable
         store.SetInt("coins", 3);
         File.Delete(_dir.Path);
 
-        for (int frame = 0; frame <= PersistentStore.RetryEveryFlushes && store.IsDirty; frame++) store.FlushIfDirty();
+        // A failing write is retried every 600 flushes.
+        for (int frame = 0; frame <= 600 && store.IsDirty; frame++) store.FlushIfDirty();
 
         Assert.False(store.IsDirty);
         Assert.Null(store.Problem);

@@ -37,7 +37,7 @@ public class CharacterControllerTests
 
         Land(mover, 60);
         Assert.True(mover.isGrounded);
-        Assert.InRange(mover.transform.position.Y, 0f, mover.skinWidth + 1e-3f);
+        Assert.InRange(mover.transform.position.Y, 0f, 0.021f); // at most its skin of 0.02 above the floor
         Assert.True(mover.velocity.Length() < 0.2f, $"velocity {mover.velocity}");
     }
 

@@ -51,7 +51,7 @@ public class CameraTests
         float along = Vector3.Dot(target - ray.origin, ray.direction);
         Assert.True(Vector3.Distance(target, ray.GetPoint(along)) < 1e-3f);
         Assert.True(Vector3.Distance(target, cam.ScreenToWorldPoint(screen)) < 1e-3f);
-        Assert.Equal(cam.nearClipPlane, Vector3.Dot(ray.origin - cam.transform.position, cam.transform.forward), 3);
+        Assert.Equal(0.3f, Vector3.Dot(ray.origin - cam.transform.position, cam.transform.forward), 3);
     }
 
     [Theory]

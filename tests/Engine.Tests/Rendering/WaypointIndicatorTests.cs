@@ -35,7 +35,8 @@ public class WaypointIndicatorTests
         var place = marker.Place(camera);
         Assert.False(place.OnScreen);
         Assert.Equal(angle, place.AngleDegrees, 1);
-        Assert.InRange(place.Position.X, marker.edgeMargin - 0.01f, 1280 - marker.edgeMargin + 0.01f);
-        Assert.InRange(place.Position.Y, marker.edgeMargin - 0.01f, 720 - marker.edgeMargin + 0.01f);
+        // The edge sprite keeps 48 pixels from the border.
+        Assert.InRange(place.Position.X, 48f - 0.01f, 1280 - 48f + 0.01f);
+        Assert.InRange(place.Position.Y, 48f - 0.01f, 720 - 48f + 0.01f);
     }
 }

@@ -4,13 +4,20 @@ namespace Engine.Tests.Support;
 /// A fresh world for one test: fail-fast callbacks, a log kept in memory, a fixed frame time.
 /// Build objects straight into its untitled active scene, or load scenes through <see cref="WithScenes"/>.
 /// </summary>
-public sealed class TestWorld
+public sealed partial class TestWorld
 {
     public TestWorld(int seed = 1, bool failFast = true)
     {
         Log = new MemoryLogSink();
         World = new World(new WorldOptions { Seed = seed, FailFast = failFast, Log = Log });
+        OnCreated();
     }
+
+    /// <summary>
+    /// Runs once the world exists; a test project that shares this file may implement it (the game's tests empty the
+    /// game's event hub there).
+    /// </summary>
+    partial void OnCreated();
 
     public World World { get; }
 

@@ -84,7 +84,8 @@ public class EventRoutingTests
 
         Assert.Equal(0, clicks());
         Assert.Equal(pressReachesTheZoneBehind ? 1 : 0, zonePresses);
-        if (blocker == Blocker.NotInteractable) Assert.Equal(button.colors.disabledColor, button.GetComponent<Image>()!.tint);
+        // A button that cannot be used shows its disabled tint.
+        if (blocker == Blocker.NotInteractable) Assert.Equal(new Color(0.6f, 0.6f, 0.6f, 0.6f), button.GetComponent<Image>()!.tint);
     }
 
     [Fact]

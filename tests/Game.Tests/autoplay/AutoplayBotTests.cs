@@ -6,10 +6,8 @@ using Game.Economy;
 namespace Game.Tests.Autoplay;
 
 /// <summary>The built-in bot playing the shipped game scene headless, as a soak run does.</summary>
-public class AutoplayBotTests : IDisposable
+public class AutoplayBotTests
 {
-    public void Dispose() => EventManager.Reset();
-
     private static TestWorld BotWorld()
     {
         var world = new TestWorld();

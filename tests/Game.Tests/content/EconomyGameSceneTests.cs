@@ -10,11 +10,9 @@ using Game.Weapons;
 namespace Game.Tests.Content;
 
 /// <summary>The game scene as shipped, with its economy: the keepers' wiring, the item templates and the whole loot loop.</summary>
-public class EconomyGameSceneTests : IDisposable
+public class EconomyGameSceneTests
 {
     private readonly TestWorld _world = GameWorld.InGameScene();
-
-    public void Dispose() => EventManager.Reset();
 
     private static IReadOnlyList<ItemSO> Items => EX_GameManager.Instance!.itemlist;
 
@@ -123,13 +121,13 @@ public class EconomyGameSceneTests : IDisposable
         _world.Step(5);
         Assert.Equal(0f, CapacityController.Instance.GetItemCount(green));
         Assert.Equal(carriedGreen, SaveStore.GetFloat(SaveKeys.ItemCount(green.itemID)));
-        Assert.Equal(carriedBolts * DPManager.Instance.Income, SaveStore.GetFloat(SaveKeys.ItemCount(bolts.itemID)));
+        Assert.Equal(carriedBolts * 2f, SaveStore.GetFloat(SaveKeys.ItemCount(bolts.itemID))); // the income stat of 2 at the start
         Assert.Contains(Object.FindObjectsOfType<Transform>(), t => t.name == green.itemID + " Token");
 
         // And the next start shows the banked counts.
         Reload();
         var currency = EX_CurrencyManager.Instance!;
-        Assert.Equal(carriedBolts * DPManager.Instance.Income, currency._boltnutTemplate!.Count);
+        Assert.Equal(carriedBolts * 2f, currency._boltnutTemplate!.Count);
         Assert.Equal(carriedGreen, currency._itemTemplateList.Single(e => e.ItemSo == green).Count);
         Assert.Equal("(0/20)", CapacityController.Instance!._capacityText!.text);
     }

@@ -91,16 +91,16 @@ public class FloorBuilderTests
             _world.Step();
         }
 
-        float wallFace = floor.PlayerStart.position.X + 1.5f * FloorGrid.Tile;
+        float wallFace = floor.PlayerStart.position.X + 3f; // a tile and a half of 2 units east of the start
         Assert.InRange(mover.transform.position.X, wallFace - 0.4f, wallFace - 0.29f);
     }
 
     [Theory]
-    [InlineData(2, 2, FloorWalls.ParapetHeight)] // open floor just north: parapet
-    [InlineData(3, 2, FloorWalls.ParapetHeight + FloorWalls.CutawayStep)] // one wall tile between it and open floor
-    [InlineData(0, 2, FloorWalls.DefaultHeight)] // the north wall has no floor beyond it
-    [InlineData(2, 0, FloorWalls.DefaultHeight)] // the west wall runs up to the north wall
-    [InlineData(4, 4, FloorWalls.LowHeight)] // a low block stays low
+    [InlineData(2, 2, 1.1f)] // open floor just north: parapet
+    [InlineData(3, 2, 3.3f)] // one wall tile between it and open floor: 2.2 more
+    [InlineData(0, 2, 3.2f)] // the north wall has no floor beyond it
+    [InlineData(2, 0, 3.2f)] // the west wall runs up to the north wall
+    [InlineData(4, 4, 1f)] // a low block stays low
     public void StructuresSouthOfOpenFloorAreCutDownForTheCamera(int row, int column, float expected)
     {
         var map = FloorBuilder.Parse("t.map", Header + "######\n#....#\n#.H..#\n#.H..#\n#..P=#\n######");
@@ -118,7 +118,7 @@ public class FloorBuilderTests
         Assert.Equal(LayerMask.Trigger, volume.gameObject.layer);
         var box = volume.GetComponent<BoxCollider>()!;
         Assert.True(box.isTrigger);
-        Assert.Equal(new Vector3(4f, FloorMarkers.TriggerHeight, 4f), box.size);
+        Assert.Equal(new Vector3(4f, 3f, 4f), box.size);
         // A ray down through the volume finds the floor under it, not the volume.
         Assert.True(Physics.Raycast(volume.transform.position + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var hit, 5f));
         Assert.Equal(Tags.Ground, hit.collider!.tag);

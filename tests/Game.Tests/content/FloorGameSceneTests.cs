@@ -6,11 +6,9 @@ using Game.Tests.Support;
 namespace Game.Tests.Content;
 
 /// <summary>The game scene's world: its floors, the character at the start and the camera rig over them.</summary>
-public class FloorGameSceneTests : IDisposable
+public class FloorGameSceneTests
 {
     private readonly TestWorld _world = GameWorld.InGameScene();
-
-    public void Dispose() => EventManager.Reset();
 
     private GameObject Find(string name) => _world.World.Scenes.Active.GetRootGameObjects().Single(go => go.name == name);
 
@@ -42,9 +40,9 @@ public class FloorGameSceneTests : IDisposable
         Assert.False(brain.IsBlending);
         var camera = Camera.main!;
         var player = DPManager.Instance!.Player!.position;
-        Assert.Equal(StageSetBuilder.CameraDistance, Vector3.Distance(camera.transform.position, player), 1);
-        Assert.Equal(StageSetBuilder.CameraPitch, MathEx.ToEuler(camera.transform.rotation).X, 1);
-        Assert.Equal(StageSetBuilder.CameraFieldOfView, camera.fieldOfView);
+        Assert.Equal(11f, Vector3.Distance(camera.transform.position, player), 1);
+        Assert.Equal(50f, MathEx.ToEuler(camera.transform.rotation).X, 1);
+        Assert.Equal(45f, camera.fieldOfView);
         Assert.True(camera.transform.position.Z < player.Z, "the camera is not behind the character");
     }
 
@@ -106,7 +104,6 @@ public class FloorGameSceneTests : IDisposable
         Assert.Equal(roots.Select((_, i) => i >= index), roots.Select(r => r.activeSelf));
         Assert.Equal(roots.Select((_, i) => i == index), roots.Select(r => r.transform.Find("Enemies")!.gameObject.activeSelf));
         Assert.True(roots[index].transform.Find("Enemies")!.childCount > 0);
-        EventManager.Reset();
     }
 
     /// <summary>Steers with the movement keys' axis toward each point in turn (on the ground plane) until within reach.</summary>

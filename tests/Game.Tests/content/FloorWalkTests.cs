@@ -40,7 +40,7 @@ public class FloorWalkTests
         Assert.True(_world.RunUntil(() => Vector3.Dot(walker.transform.position - goal, walker.direction) > 0f, 60 * 30),
             $"stuck at {walker.transform.position}");
 
-        Assert.Equal(down ? floor.Height : floor.Height + FloorBuilder.FloorSpacing, walker.transform.position.Y, 1);
+        Assert.Equal(down ? floor.Height : floor.Height + 12f, walker.transform.position.Y, 1); // floors lie 12 units apart
         Assert.Equal(0f, Vector3.Cross(walker.transform.position - start, forward).Y, 1);
     }
 

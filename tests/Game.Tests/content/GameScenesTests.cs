@@ -12,12 +12,12 @@ public class GameScenesTests
     public void LoaderSceneEndsAfterOneFrameInThePausedGameSceneWithItsManagers()
     {
         GameScenes.Start(_world.World);
-        Assert.Equal(GameScenes.LoaderIndex, _world.World.Scenes.Active.buildIndex);
+        Assert.Equal(0, _world.World.Scenes.Active.buildIndex);
 
         _world.Step();
 
         var scene = _world.World.Scenes.Active;
-        Assert.Equal(GameScenes.GameIndex, scene.buildIndex);
+        Assert.Equal(1, scene.buildIndex);
         Assert.Equal("Game", scene.name);
         var managers = scene.GetRootGameObjects().Select(go => go.name).Take(6);
         Assert.Equal(new[] { "EX_TimeManager", "EX_GameManager", "DPManager", "EX_UIManager", "StageUIManager", "PlayerStatManager" }, managers);

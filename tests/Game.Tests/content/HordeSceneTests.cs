@@ -7,10 +7,8 @@ using Game.Views.Horde;
 namespace Game.Tests.Content;
 
 /// <summary>The horde view scene: every zombie kind on floor 100 around the character, which its director walks.</summary>
-public class HordeSceneTests : IDisposable
+public class HordeSceneTests
 {
-    public void Dispose() => EventManager.Reset();
-
     [Fact]
     public void EveryKindStandsOnFreeFloorAndTheDirectorWalksTheFilledCharacterRoundItsLoop()
     {
@@ -27,7 +25,7 @@ public class HordeSceneTests : IDisposable
             var zombie = zombies.FirstOrDefault(z => z._enemySo!.enemyID == kind && z._startPos.X == at.X && z._startPos.Z == at.Y);
             Assert.True(zombie is not null, $"no {kind} at {at}");
             Assert.Empty(Physics.OverlapSphere(zombie!._startPos + Vector3.UnitY, 0.3f, 1 << LayerMask.Obstacle));
-            Assert.Equal(HordeScene.RespawnTime, zombie._respawnTime);
+            Assert.Equal(12f, zombie._respawnTime);
         }
 
         var player = DPManager.Instance!.Player!;

@@ -98,7 +98,7 @@ public class ZombieModelsTests
         var body = Assert.Single(bodies);
         Assert.Same(p.RootBone, body.transform);
         Assert.True(body.isKinematic);
-        Assert.Equal(ZombieRagdoll.Mass, body.mass);
+        Assert.Equal(60f, body.mass);
         Assert.NotNull(p.RootBone.GetComponent<Collider>());
         var colliders = p.Model.gameObject.GetComponentsInChildren<Collider>(true);
         Assert.True(colliders.Length >= 11, $"{colliders.Length} colliders");

@@ -116,7 +116,7 @@ public class AudioManagerTests
             Assert.NotNull(s.clip);
             Assert.False(s.loop);
             Assert.InRange(s.volume, 0.1f, 1f);
-            Assert.InRange(s.clip!.length, 0.03f, SoundSynth.MaxLength);
+            Assert.InRange(s.clip!.length, 0.03f, 1.5f);
         }
         Assert.NotSame(sounds[0], GameSounds.Build()[0]);
         Assert.Same(sounds[0].clip, GameSounds.Build()[0].clip);

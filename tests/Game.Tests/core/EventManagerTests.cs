@@ -7,7 +7,7 @@ using Game.Quests;
 
 namespace Game.Tests.Core;
 
-public class EventManagerTests : IDisposable
+public class EventManagerTests
 {
     private static readonly string[] s_declared =
     {
@@ -31,10 +31,6 @@ public class EventManagerTests : IDisposable
     };
 
     private readonly TestWorld _world = new();
-
-    public EventManagerTests() => EventManager.Reset();
-
-    public void Dispose() => EventManager.Reset();
 
     [Fact]
     public void EveryEventIsDeclaredInOrderWithItsPayloadAndItsRaiseReachesOnlyItsOwnHandlers()
@@ -129,6 +125,21 @@ public class EventManagerTests : IDisposable
         Assert.Equal(3, journal.Count);
         Assert.All(built.Take(3), old => Assert.False(old));
         Assert.All(built.Skip(3), fresh => Assert.True(fresh));
+    }
+
+    [Fact]
+    public void ATestWorldStartsWithAnEmptyHubSoNoHandlerOfAnEarlierWorldIsCalled()
+    {
+        var journal = new List<string>();
+        Listener("earlier world", journal);
+        EventManager.OnOxygenEmpty += () => journal.Add("earlier test");
+
+        _ = new TestWorld();
+        EventManager.RaiseOnOxygenEmpty();
+        EventManager.RaiseOnPlayerDead();
+
+        Assert.Empty(journal);
+        Assert.Equal(0, EventManager.TotalHandlerCount());
     }
 
     private HubListener Listener(string label, List<string> journal, bool disableOnOxygenEmpty = false)

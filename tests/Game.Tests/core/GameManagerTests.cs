@@ -4,15 +4,13 @@ using Game.UI;
 
 namespace Game.Tests.Core;
 
-public class GameManagerTests : IDisposable
+public class GameManagerTests
 {
     private readonly TestWorld _world = GameWorld.InGameScene();
 
     private static EX_GameManager Gm => EX_GameManager.Instance!;
 
     private static EX_UIManager Ui => EX_UIManager.Instance!;
-
-    public void Dispose() => EventManager.Reset();
 
     [Theory]
     [InlineData(350, 300, 30, 350)]

@@ -19,7 +19,7 @@ public class CargoInvariantTests
     public void MapEntriesAndSavedCountsAgreeThroughARandomPlay(int seed)
     {
         using var culture = new Support.CultureScope("en-US");
-        using var s = new EconomyScene(capacity: 12f, income: 2f);
+        var s = new EconomyScene(capacity: 12f, income: 2f);
         var random = new System.Random(seed);
         var items = s.Scene.Game.itemlist;
         var station = s.SellStation(new Vector3(0f, 0f, 20f));

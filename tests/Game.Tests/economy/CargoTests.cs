@@ -9,7 +9,7 @@ public class CargoTests
     [Fact]
     public void TheFirstUnitCreatesAnEntryAndTheSecondRaisesItWithoutANewOne()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
 
         s.Cargo.AddCargo(s.DnaGreen, false);
         Assert.Equal(new (string, float)[] { ("DnaGreen", 1f) }, s.CargoEntries());
@@ -29,7 +29,7 @@ public class CargoTests
     public void WithNineteenOfTwentyUsedABigUnitIsTakenThenTheNextIsRefused()
     {
         using var culture = new Support.CultureScope("en-US");
-        using var s = new EconomyScene(capacity: 20f);
+        var s = new EconomyScene(capacity: 20f);
         for (int i = 0; i < 19; i++) s.Cargo.AddCargo(s.DnaGreen, false);
         var big = new ItemSO { itemID = "Crate", capacity = 3 };
 
@@ -49,7 +49,7 @@ public class CargoTests
     [Fact]
     public void TheFullBadgePopsInHoldsAndGoes()
     {
-        using var s = new EconomyScene(capacity: 2f);
+        var s = new EconomyScene(capacity: 2f);
         var badge = s.Cargo._fullCapacity!;
         s.Cargo.AddCargo(s.Scrap, false);
 
@@ -68,7 +68,7 @@ public class CargoTests
     public void ACapacityUpgradeWhileFullTurnsTheBarGreenAndShowsTheNewMaximum(float baseCapacity, string text)
     {
         using var culture = new Support.CultureScope("en-US");
-        using var s = new EconomyScene(capacity: 20f);
+        var s = new EconomyScene(capacity: 20f);
         for (int i = 0; i < 20; i++) s.Cargo.AddCargo(s.DnaGreen, false);
         Assert.Equal(Color.red, s.Cargo._capacityBar!.color);
 
@@ -83,7 +83,7 @@ public class CargoTests
     [Fact]
     public void ASaleEmptiesThePanelAndTheSavedCountsAtOnceAndCountsTheRoomDownWithinASecond()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         for (int i = 0; i < 6; i++) s.Cargo.AddCargo(s.DnaGreen, false);
         for (int i = 0; i < 2; i++) s.Cargo.AddCargo(s.Scrap, false);
 
@@ -107,7 +107,7 @@ public class CargoTests
     [Fact]
     public void ASecondSaleFirstFinishesTheFirstCountdown()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         for (int i = 0; i < 10; i++) s.Cargo.AddCargo(s.DnaGreen, false);
         s.Cargo.RemoveAllCargo();
         s.World.AdvanceSeconds(0.2f);
@@ -122,7 +122,7 @@ public class CargoTests
     [Fact]
     public void AUnitPickedUpDuringTheCountdownKeepsItsRoom()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         for (int i = 0; i < 10; i++) s.Cargo.AddCargo(s.DnaGreen, false);
         s.Cargo.RemoveAllCargo();
         s.World.AdvanceSeconds(0.3f);
@@ -139,7 +139,7 @@ public class CargoTests
     [Fact]
     public void DeathKeepsHalfOfEachItemRoundedUpAndTheReloadRebuildsFromIt()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         for (int i = 0; i < 5; i++) s.Cargo.AddCargo(s.DnaGreen, false);
         s.Cargo.AddCargo(s.DnaBlue, false);
 
@@ -157,7 +157,7 @@ public class CargoTests
     [Fact]
     public void ARestartShowsTheSameEntriesInListOrder()
     {
-        using var s = new EconomyScene(saved: [("CargoScrapMetal", 2f), ("CargoDnaGreen", 2.5f), ("CargoDnaBlue", 0f)]);
+        var s = new EconomyScene(saved: [("CargoScrapMetal", 2f), ("CargoDnaGreen", 2.5f), ("CargoDnaBlue", 0f)]);
 
         // 2.5 restores three units; a saved 0 restores nothing and shows no entry.
         Assert.Equal(new (string, float)[] { ("DnaGreen", 3f), ("ScrapMetal", 2f) }, s.CargoEntries());
@@ -168,7 +168,7 @@ public class CargoTests
     [Fact]
     public void ARestoreStopsAtAFullCargoAndLeavesTheSavedCountsAsTheyAre()
     {
-        using var s = new EconomyScene(capacity: 20f, saved: [("CargoDnaGreen", 15f), ("CargoDnaBlue", 10f), ("CargoScrapMetal", 4f)]);
+        var s = new EconomyScene(capacity: 20f, saved: [("CargoDnaGreen", 15f), ("CargoDnaBlue", 10f), ("CargoScrapMetal", 4f)]);
 
         Assert.Equal(new (string, float)[] { ("DnaGreen", 15f), ("DnaBlue", 5f) }, s.CargoEntries());
         Assert.Equal(20, s.Cargo.CurrentCapacity);
@@ -182,7 +182,7 @@ public class CargoTests
     [InlineData(3, 1, "DnaGreen", 3)] // only ever moves it from 0 to 1
     public void GreenDnaAfterTheEngineerQuestStartsTheEngineerTutorial(int step, int questComplete, string id, int expected)
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         SaveStore.SetInt(SaveKeys.EngineerTutorial, step);
         SaveStore.SetInt("EngineerQuestisComplete", questComplete);
 
@@ -194,7 +194,7 @@ public class CargoTests
     [Fact]
     public void TheDeveloperKeyPutsOneOfEveryItemInTheCargoAndZeroesTheBank()
     {
-        using var s = new EconomyScene(saved: [(KnownIds.BoltNuts, 50f), (KnownIds.DnaGreen, 5f)]);
+        var s = new EconomyScene(saved: [(KnownIds.BoltNuts, 50f), (KnownIds.DnaGreen, 5f)]);
 
         s.Scene.Input.FeedKey(KeyCode.J, true);
         s.World.Step();
@@ -210,7 +210,7 @@ public class CargoTests
     public void WhileTheCargoPanelIsHiddenItDoesNotFollowCapacityUpgrades()
     {
         using var culture = new Support.CultureScope("en-US");
-        using var s = new EconomyScene(capacity: 20f);
+        var s = new EconomyScene(capacity: 20f);
         s.Cargo.gameObject.SetActive(false);
 
         SaveStore.SetFloat(SaveKeys.BaseCapacity, 30f);

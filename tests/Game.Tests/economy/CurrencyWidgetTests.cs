@@ -9,7 +9,7 @@ public class CurrencyWidgetTests
     public void ACollectPopUpShowsItsAmountThenFadesHopsAndRemovesItself()
     {
         using var culture = new Support.CultureScope("en-US");
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var root = new GameObject("Popup");
         root.SetActive(false);
         var popup = root.AddComponent<CollectCurrency>();
@@ -33,7 +33,7 @@ public class CurrencyWidgetTests
     [Fact]
     public void AnIconPulseReturnsToItsScaleAndACurrencyLineSlidesOutOfItsHiddenHolder()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var icon = new GameObject("Icon").AddComponent<Image>();
         icon.transform.localScale = new Vector3(2f);
 

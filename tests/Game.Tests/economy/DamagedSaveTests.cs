@@ -10,7 +10,7 @@ public class DamagedSaveTests
     [MemberData(nameof(DamagedValues))]
     public void ADamagedBankedCountReadsAsZeroWithOneWarningAndStaysUntilItChanges(float damaged)
     {
-        using var s = new EconomyScene(saved: (KnownIds.DnaGreen, damaged));
+        var s = new EconomyScene(saved: (KnownIds.DnaGreen, damaged));
 
         Assert.Equal(0f, s.Currency.GetItemCount(s.DnaGreen));
         Assert.Equal(0f, s.Currency.GetItemCount(s.DnaGreen));
@@ -29,7 +29,7 @@ public class DamagedSaveTests
     [MemberData(nameof(DamagedValues))]
     public void ADamagedCargoCountRestoresNothingWithOneWarningAndStaysUntilItChanges(float damaged)
     {
-        using var s = new EconomyScene(saved: [("CargoDnaGreen", damaged), ("CargoDnaBlue", 2f)]);
+        var s = new EconomyScene(saved: [("CargoDnaGreen", damaged), ("CargoDnaBlue", 2f)]);
 
         Assert.Equal(new (string, float)[] { ("DnaBlue", 2f) }, s.CargoEntries());
         Assert.Equal(1, s.Warnings);
@@ -47,7 +47,7 @@ public class DamagedSaveTests
     [Fact]
     public void ADamagedCountOfACarriedItemIsHalvedAsZeroAtDeath()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         for (int i = 0; i < 4; i++) s.Cargo.AddCargo(s.DnaGreen, false);
         SaveStore.SetFloat("CargoDnaGreen", float.NaN); // damaged on disk while carried
 

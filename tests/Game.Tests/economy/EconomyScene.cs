@@ -11,7 +11,7 @@ namespace Game.Tests.Economy;
 /// with its dedicated main-currency entry, hidden prototype, panel, window, button and icon; and the cargo panel.
 /// <see cref="Reload"/> rebuilds the two panels from the saved progress, as a scene reload does.
 /// </summary>
-public sealed class EconomyScene : IDisposable
+public sealed class EconomyScene
 {
     /// <param name="capacity">The cargo's room.</param>
     /// <param name="income">The income multiplier of sales.</param>
@@ -101,8 +101,6 @@ public sealed class EconomyScene : IDisposable
 
     /// <summary>Shown entries of the inventory panel as (item id, count), in panel order.</summary>
     public List<(string Id, float Count)> InventoryEntries() => ShownEntries(Currency._panel!);
-
-    public void Dispose() => Scene.Dispose();
 
     private static List<(string, float)> ShownEntries(Transform panel)
     {

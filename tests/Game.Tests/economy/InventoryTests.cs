@@ -13,7 +13,7 @@ public class InventoryTests
     [InlineData("BoltNuts", 1f, 3f, -2f, 0f)]
     public void SpendingTakesTheWholePartAndSavesIt(string id, float saved, float spent, float expected, float read)
     {
-        using var s = new EconomyScene(saved: (id, saved));
+        var s = new EconomyScene(saved: (id, saved));
         var item = s.Scene.Game.itemlist.Find(i => i.itemID == id)!;
 
         s.Currency.SpendItem(item, spent);
@@ -29,7 +29,7 @@ public class InventoryTests
     [InlineData("ScrapMetal", 3f, 0.5f, 0.5f)]
     public void EarningAddsTheValueTimesIncomeOnlyForTheMainCurrency(string id, float income, float earned, float expected)
     {
-        using var s = new EconomyScene(income: income);
+        var s = new EconomyScene(income: income);
         var item = s.Scene.Game.itemlist.Find(i => i.itemID == id)!;
         int changes = 0;
         EventManager.OnCurrencyChange += () => changes++;
@@ -44,7 +44,7 @@ public class InventoryTests
     public void AFractionalMainCurrencyStaysFractionalAndItsEntryShowsTheShortForm()
     {
         using var culture = new Support.CultureScope("en-US");
-        using var s = new EconomyScene(income: 2.1f);
+        var s = new EconomyScene(income: 2.1f);
         s.Currency.EarnItem(s.BoltNuts, 5f);
         s.Currency.EarnItem(s.BoltNuts, 500f);
 
@@ -55,7 +55,7 @@ public class InventoryTests
     [Fact]
     public void SetUpShowsTheSavedCountsInListOrderWithTheMainCurrencyOnlyInItsOwnEntry()
     {
-        using var s = new EconomyScene(saved: [(KnownIds.BoltNuts, 42f), ("ScrapMetal", 3f), (KnownIds.DnaGreen, 7f)]);
+        var s = new EconomyScene(saved: [(KnownIds.BoltNuts, 42f), ("ScrapMetal", 3f), (KnownIds.DnaGreen, 7f)]);
         int changes = 0;
         EventManager.OnCurrencyChange += () => changes++;
         s.Reload(); // the rebuilt keeper announces the loaded counts once, when first activated
@@ -71,7 +71,7 @@ public class InventoryTests
     [Fact]
     public void AnItemMissingFromTheListGetsAnEntryOutsideThePanelOnFirstEarning()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var stray = new ItemSO { itemID = "GoldChip" };
 
         s.Currency.EarnItem(stray, 4f);
@@ -86,7 +86,7 @@ public class InventoryTests
     [Fact]
     public void CheatEarnsEveryItemAndAnnouncesOnceMore()
     {
-        using var s = new EconomyScene(income: 2f);
+        var s = new EconomyScene(income: 2f);
         int changes = 0;
         EventManager.OnCurrencyChange += () => changes++;
 
@@ -100,7 +100,7 @@ public class InventoryTests
     [Fact]
     public void TheInventoryButtonOpensAndClosesThePanelAndTurnsOver()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var button = s.Currency._inventoryButton!;
 
         button.onClick.Invoke();
@@ -117,7 +117,7 @@ public class InventoryTests
     [Fact]
     public void EarningPulsesTheInventoryIconAndLeavesItAtItsScale()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var icon = s.Currency.inventoryIcon!.transform;
 
         s.Currency.EarnItem(s.DnaGreen, 1f);

@@ -11,7 +11,7 @@ public class PickupTests
     [Fact]
     public void TenPickupsScatterOnACircleAroundTheDropThenReachTheCharacterWithinTheirTimes()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var arrivals = new List<float>();
         EventManager.OnItemCollect += (item, count) => arrivals.Add(Time.time);
         float dropped = Time.time;
@@ -41,7 +41,7 @@ public class PickupTests
     [Fact]
     public void DropEntriesWithoutAnItemOrATemplateAreSkippedWithOneLineEach()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         int before = s.Warnings;
         var noTemplate = new ItemSO { itemID = "Ghost" };
 
@@ -62,7 +62,7 @@ public class PickupTests
     [Fact]
     public void WithNineteenOfTwentyUsedOnlyPickupsDecidingBeforeTheCargoFillsFlyAndOnlyOneUnitLands()
     {
-        using var s = new EconomyScene(capacity: 20f);
+        var s = new EconomyScene(capacity: 20f);
         for (int i = 0; i < 19; i++) s.Cargo.AddCargo(s.DnaBlue, false);
         int collected = 0;
         EventManager.OnItemCollect += (item, count) => collected++;
@@ -88,7 +88,7 @@ public class PickupTests
     [Fact]
     public void APickupDroppedWhileTheCharacterIsDeadIsNeverCollected()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var body = new GameObject("DeadCharacter");
         body.AddComponent<DeadHealth>();
         DPManager.Instance!.Player = body.transform;
@@ -109,7 +109,7 @@ public class PickupTests
     [Fact]
     public void APickupFlyingWhileTheCharacterWalksStillEndsOnTheCharacter()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         // Pickups seen at the landing point when a collection is announced (one that landed earlier may still be shrinking).
         var landings = new Dictionary<Collectable3DDropController, float>();
         EventManager.OnItemCollect += (item, count) =>

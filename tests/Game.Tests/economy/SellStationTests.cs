@@ -10,7 +10,7 @@ public class SellStationTests
     [Fact]
     public void StoppingInsideWhileStillHoldingTheJoystickSellsNothingAndLettingGoSellsAtOnce()
     {
-        using var s = new EconomyScene(income: 2.5f);
+        var s = new EconomyScene(income: 2.5f);
         s.SellStation(StationAt);
         Carry(s, s.BoltNuts, 8);
 
@@ -29,7 +29,7 @@ public class SellStationTests
     [Fact]
     public void StayingInsideDoesNotSellAgainButLeavingAndComingBackDoes()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         s.SellStation(StationAt);
         s.Scene.Drag(Up);
         s.World.AdvanceSeconds(1.6f);
@@ -54,7 +54,7 @@ public class SellStationTests
     [Fact]
     public void WalkingThroughWithoutStoppingNeverSells()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         s.SellStation(StationAt);
         Carry(s, s.DnaGreen, 2);
 
@@ -68,7 +68,7 @@ public class SellStationTests
     [Fact]
     public void OnlyTheCharacterFiresTheStation()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var station = s.SellStation(StationAt);
         Carry(s, s.DnaGreen, 2);
         var crate = new GameObject("Crate");
@@ -88,7 +88,7 @@ public class SellStationTests
     [InlineData("ScrapMetal", 3, 4f, 3f, 3)]
     public void SellingDepositsEachCarriedItemAndEmptiesTheCargo(string id, int count, float income, float banked, int tokens)
     {
-        using var s = new EconomyScene(capacity: 100f, income: income);
+        var s = new EconomyScene(capacity: 100f, income: income);
         var station = s.SellStation(StationAt);
         var item = s.Scene.Game.itemlist.Find(i => i.itemID == id)!;
         Carry(s, item, count);
@@ -106,7 +106,7 @@ public class SellStationTests
     [Fact]
     public void SellingAnEmptyCargoEarnsNothingAndStillEmptiesIt()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var station = s.SellStation(StationAt);
         int changes = 0;
         EventManager.OnCurrencyChange += () => changes++;

@@ -11,7 +11,7 @@ public class TokenFlightTests
     [InlineData(40f, 15)] // at most fifteen tokens
     public void ADepositFliesTheCountRoundedUpAtMostFifteenTokens(float count, int tokens)
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var station = s.SellStation(new Vector3(0f, 0f, 10f))._dnacollector!;
 
         s.Currency.SpawnDnaToMoney3D(station, s.DnaGreen.itemSellPrefab, count);
@@ -24,7 +24,7 @@ public class TokenFlightTests
     [Fact]
     public void TokensLeaveTheCharacterOneEveryTwentiethOfASecondAndLandOnTheStationsPoints()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var station = s.SellStation(new Vector3(0f, 0f, 10f))._dnacollector!;
 
         s.Currency.SpawnDnaToMoney3D(station, s.DnaGreen.itemSellPrefab, 40f);

@@ -6,10 +6,8 @@ using Game.Tests.Support;
 namespace Game.Tests.Enemies;
 
 /// <summary>A short fight in the shipped game scene: the character among floor 100's walkers, firing by itself.</summary>
-public class FloorFightTests : IDisposable
+public class FloorFightTests
 {
-    public void Dispose() => EventManager.Reset();
-
     [Fact]
     public void WalkersOnFloor100NoticeTheCharacterWhichShootsOneDeadWhileTheirBitesHurtIt()
     {

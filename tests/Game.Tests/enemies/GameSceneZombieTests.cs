@@ -8,10 +8,8 @@ using Game.Tests.Support;
 namespace Game.Tests.Enemies;
 
 /// <summary>The shipped game scene's zombies: one per spawn marker, in their floor's group, wired from their kind's data.</summary>
-public class GameSceneZombieTests : IDisposable
+public class GameSceneZombieTests
 {
-    public void Dispose() => EventManager.Reset();
-
     private static IEnumerable<FloorHandler> Floors(TestWorld world) =>
         world.World.Scenes.Active.GetRootGameObjects().Select(go => go.GetComponent<FloorHandler>()).OfType<FloorHandler>();
 

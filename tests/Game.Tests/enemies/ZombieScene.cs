@@ -24,7 +24,6 @@ public sealed class ZombieScene
 
     public ZombieScene()
     {
-        EventManager.Reset();
         World = new TestWorld();
         new GameObject("Time").AddComponent<EX_TimeManager>();
         var ground = new GameObject("Ground") { layer = LayerMask.Obstacle, tag = Tags.Ground };

@@ -68,7 +68,7 @@ public class CameraFollowerTests
         c.MoveCamera();
         Assert.False(c._playerCam.activeSelf);
         Assert.True(c._targetCam.activeSelf);
-        _world.AdvanceSeconds(c.delay + 0.05f);
+        _world.AdvanceSeconds(2.05f); // the delay of 2 s
         Assert.True(c._playerCam.activeSelf);
         Assert.False(c._targetCam.activeSelf);
         Assert.False(c._joystick.activeSelf);

@@ -7,7 +7,7 @@ namespace Game.Tests.Floors;
 /// The opening camera sequence of the game scene, on a small scene of its own: the time and game managers, the
 /// camera manager with its four cameras (intro, gameplay, laser gate, jetpack gate) and the two gates.
 /// </summary>
-public class OpeningSequenceTests : IDisposable
+public class OpeningSequenceTests
 {
     private readonly TestWorld _world = new();
     private Rig _rig = null!;
@@ -16,8 +16,6 @@ public class OpeningSequenceTests : IDisposable
     {
         _world.WithScenes(new SceneDefinition("Opening", _ => _rig = Rig.Build()));
     }
-
-    public void Dispose() => EventManager.Reset();
 
     [Fact]
     public void AfterALaunchTheIntroShowsForOneSecondThenTheGameplayCameraAndPlayOneSecondLater()

@@ -3,7 +3,7 @@ using Game.Floors;
 
 namespace Game.Tests.Floors;
 
-public class UpperFloorHiderTests : IDisposable
+public class UpperFloorHiderTests
 {
     private readonly TestWorld _world = new();
     private readonly GameObject[] _floors = new GameObject[3];
@@ -29,8 +29,6 @@ public class UpperFloorHiderTests : IDisposable
         _player = new GameObject("Player").transform;
         DPManager.Instance!.Player = _player;
     }
-
-    public void Dispose() => EventManager.Reset();
 
     private static Transform Child(GameObject parent, string name)
     {

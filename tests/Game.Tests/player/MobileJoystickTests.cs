@@ -12,7 +12,7 @@ public class MobileJoystickTests
     [InlineData(STATE.Win)]
     public void ATouchOutsidePlayShowsNothingAndMovesNothing(STATE state)
     {
-        using var s = new PlayerScene(state);
+        var s = new PlayerScene(state);
         s.Drag(new Vector2(0f, 300f));
         s.World.Step(30);
 
@@ -26,7 +26,7 @@ public class MobileJoystickTests
     [Fact]
     public void TheJoystickIsHiddenUntilTouchedAndThenCentredUnderTheFinger()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         Assert.False(s.Ring.gameObject.activeSelf);
 
         var finger = new Vector2(300f, 500f);
@@ -42,7 +42,7 @@ public class MobileJoystickTests
     [Fact]
     public void APressOnAWidgetAboveTheZoneDoesNotSteer()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var button = new GameObject("Button");
         button.transform.SetParent(s.Canvas.transform, false);
         button.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(200f, 200f), new Vector2(150f, 150f));
@@ -65,7 +65,7 @@ public class MobileJoystickTests
     [InlineData(100000f, 480f)]
     public void TheKnobTravelsTheDragTimesFiftyOverTheScreenWidthUpToTwiceTheRingHeight(float drag, float knob)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Drag(new Vector2(drag, 0f) * 0.6f + new Vector2(0f, drag) * 0.8f);
 
         Assert.Equal(knob, s.KnobOffset(), 2);
@@ -78,7 +78,7 @@ public class MobileJoystickTests
     [InlineData(-212f, -212f)]
     public void AnyTravelOfTheFingerGivesAFullLengthDirectionOnTheGround(float dx, float dy)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Drag(new Vector2(dx, dy));
 
         var run = s.Joystick.GetMoveVectorForRun();
@@ -92,7 +92,7 @@ public class MobileJoystickTests
     [Fact]
     public void AFingerHeldOnTheTouchPointGivesNoDirection()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Drag(Vector2.Zero);
 
         Assert.True(s.Joystick.canControl);
@@ -102,7 +102,7 @@ public class MobileJoystickTests
     [Fact]
     public void ReleasingHidesTheJoystickAndZeroesTheDirectionInThatFrame()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Drag(new Vector2(0f, 300f));
         Assert.NotEqual(Vector3.Zero, s.Joystick.GetMoveVectorForRun());
 
@@ -117,7 +117,7 @@ public class MobileJoystickTests
     [Fact]
     public void ADragThatBeganInPlayGoesOnAfterTheStateChanges()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Drag(new Vector2(0f, 300f));
         s.Game.state = STATE.Pause;
         s.DragTo(new Vector2(PlayerScene.ScreenWidth / 2f + 300f, PlayerScene.ScreenHeight / 2f));
@@ -133,11 +133,11 @@ public class MobileJoystickTests
     [InlineData(0.5f, -0.5f)]
     public void MovementKeysGiveTheSameUnitDirectionAsADragThatWay(float x, float y)
     {
-        using var keys = new PlayerScene();
+        var keys = new PlayerScene();
         keys.Input.FeedMoveAxis(new Vector2(x, y));
         keys.World.Step();
 
-        using var drag = new PlayerScene();
+        var drag = new PlayerScene();
         drag.Drag(new Vector2(x, y) * 200f);
 
         var byKeys = keys.Joystick.GetMoveVectorForRun();
@@ -151,7 +151,7 @@ public class MobileJoystickTests
     [Fact]
     public void KeysStartSteeringOnlyInPlayAndStopWhenReleased()
     {
-        using var s = new PlayerScene(STATE.Pause);
+        var s = new PlayerScene(STATE.Pause);
         s.Input.FeedMoveAxis(new Vector2(0f, 1f));
         s.World.Step();
         Assert.Equal(Vector3.Zero, s.Joystick.GetMoveVectorForRun());
@@ -169,7 +169,7 @@ public class MobileJoystickTests
     [Fact]
     public void ASwitchedOffJoystickIgnoresKeysAndCannotContinueADrag()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Drag(new Vector2(0f, 300f));
         s.Joystick.HideJoystick();
         s.Joystick.enabled = false;

@@ -5,7 +5,7 @@ public class PlayerAllocationTests
     [Fact]
     public void WalkingAimingAndFiringAllocateNothingPerFrame()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var target = new GameObject("Target").transform;
         target.position = new Vector3(4f, 0f, 4f);
         s.Player.Animation.SetTarget(target);
@@ -24,7 +24,7 @@ public class PlayerAllocationTests
     [Fact]
     public void BitesAndRefillsAllocateNothingOnceEachHasHappened()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         void Round()
         {
             // Bites close enough that each ends the last one's red flash, and some far apart; then a refill hides the bar.

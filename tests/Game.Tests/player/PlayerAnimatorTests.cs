@@ -27,7 +27,7 @@ public class PlayerAnimatorTests
     [MemberData(nameof(FacingCases))]
     public void TheModelFacesItsWalkOrItsTargetAndBacksAwayFromATargetBehindIt(Vector2 keys, bool target, Vector3 facing, float back, bool run)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var model = s.Player.Animator.transform;
         model.rotation = MathEx.LookRotation(South);
         if (target) SetTarget(s, new Vector3(0f, 0f, 1000f)); // far enough that the walk does not change its direction
@@ -44,7 +44,7 @@ public class PlayerAnimatorTests
     [Fact]
     public void AimAndBackFollowTheirGoalsAtFivePerSecond()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         SetTarget(s, new Vector3(0f, 0f, 30f));
         s.World.Step();
 
@@ -60,7 +60,7 @@ public class PlayerAnimatorTests
     [InlineData(0, 9f, 2f)] // a saved base speed of 9 against the sheet's 4.5
     public void SpeedIsTheSpeedStatOverTheSheetsBaseSpeed(int level, float? savedBase, float speed)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         SaveStore.SetInt(SaveKeys.IncLevel(KnownIds.Speed), level);
         if (savedBase is { } b) SaveStore.SetFloat(SaveKeys.BaseSpeed, b);
         s.World.Step();
@@ -71,7 +71,7 @@ public class PlayerAnimatorTests
     [Fact]
     public void AShotKicksOnTheFireLayerWithoutBreakingTheStride()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Input.FeedMoveAxis(new Vector2(0f, 1f));
         s.World.AdvanceSeconds(0.5f);
         var animator = s.Player.Animator;
@@ -84,7 +84,7 @@ public class PlayerAnimatorTests
         Assert.True(animator.IsInState(PlayerAnimation.Fire, 0));
         Assert.Equal(stride, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 0.001f);
 
-        s.World.AdvanceSeconds(PlayerClips.FireLength + 0.05f);
+        s.World.AdvanceSeconds(0.27f); // the kick of 0.22 s is over
         Assert.True(animator.IsInState(PlayerAnimation.Empty, 1));
         Assert.True(animator.IsInState(PlayerAnimation.Fire, 0));
         s.Player.Animation.ManageFireAnimation();
@@ -94,14 +94,14 @@ public class PlayerAnimatorTests
     [Fact]
     public void DeathPlaysFromAnyStateAndTheRunEndStopsTheRun()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Input.FeedMoveAxis(new Vector2(0f, 1f));
         s.World.AdvanceSeconds(0.3f);
         s.Player.Animation.ManageFireAnimation();
 
         EventManager.RaiseOnOxygenEmpty();
         s.Player.Animation.DeadAnimation();
-        s.World.AdvanceSeconds(PlayerAnimation.DeathFade + 0.05f);
+        s.World.AdvanceSeconds(0.2f); // the blend of 0.15 s into the death is over
 
         Assert.False(s.Player.Animator.GetBool(PlayerAnimator.RUN));
         Assert.True(s.Player.Animator.IsInState(PlayerAnimation.Death, 0));

@@ -14,7 +14,7 @@ public class PlayerDeadTests
         world.Step(2);
 
         var health = Object.FindObjectOfType<PlayerHealthController>()!;
-        Assert.Equal(DPManager.Instance!.Health, health.CurrentHealth);
+        Assert.Equal(10f, health.CurrentHealth);
         Assert.False(health.HealthBarShown);
     }
 
@@ -56,19 +56,19 @@ public class PlayerDeadTests
         health.TakeDamage(1000f);
 
         Assert.Equal(STATE.GameOver, EX_GameManager.Instance!.state);
-        Assert.Equal(101, world.World.Analytics.Events.Single(e => e.Name == PlayerHealthController.DiedEvent).Parameters!["floorcount "]);
+        Assert.Equal(101, world.World.Analytics.Events.Single(e => e.Name == "player_died").Parameters!["floorcount "]);
         Assert.False(health.GetComponent<PlayerJoystickController>()!.enabled);
         Assert.False(weapons.enabled);
         Assert.Equal(0f, health.GetComponent<PlayerIkController>()!._ikRig!.weight);
 
         Assert.True(world.RunUntil(() => panel.activeSelf, 200));
-        Assert.InRange(Time.time - died, PlayerDeadController.PanelDelay, PlayerDeadController.PanelDelay + 0.05f);
+        Assert.InRange(Time.time - died, 1f, 1.05f);
         Assert.True(fade.gameObject.activeSelf);
         Assert.Equal(1, stopped);
         Assert.Same(end.transform, end.transform.parent!.GetChild(end.transform.parent.childCount - 1));
 
-        world.AdvanceSeconds(PlayerDeadController.DimTime + 0.05f);
-        Assert.Equal(PlayerDeadController.DimAlpha, fade.color.a, 3);
+        world.AdvanceSeconds(0.55f);
+        Assert.Equal(0.5f, fade.color.a, 3);
 
         Assert.True(world.RunUntil(() => !health, 300));
         Assert.InRange(Time.time - died, 3f, 3.1f);
@@ -78,7 +78,7 @@ public class PlayerDeadTests
         world.Step(2);
         var reborn = Object.FindObjectOfType<PlayerHealthController>()!;
         Assert.False(reborn.IsDead);
-        Assert.Equal(DPManager.Instance!.baseHealth + 2 * DPManager.Instance.baseHealthIncreaseAmount, reborn.CurrentHealth);
+        Assert.Equal(20f, reborn.CurrentHealth); // 10 at the start, 5 more for each of the two health levels
         Assert.Equal((2, 250f, 1), (SaveStore.GetInt(SaveKeys.IncLevel(KnownIds.Health)), SaveStore.GetFloat(SaveKeys.ItemCount(KnownIds.BoltNuts)), SaveStore.GetInt(SaveKeys.AppQuit)));
         Assert.False(Object.FindObjectOfType<PlayerDeadController>()!._CompletePamel!.activeSelf);
         Assert.NotEqual(STATE.GameOver, EX_GameManager.Instance!.state);

@@ -11,7 +11,7 @@ public class PlayerElevatorTests
     [Fact]
     public void WalkingIntoACarParksTheCharacterAndClosingThePanelGivesTheJoystickBack()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var stop = Stop(s, "Roof", Vector3.Zero);
         s.Drag(new Vector2(0f, 300f));
         s.World.Step(10);
@@ -44,7 +44,7 @@ public class PlayerElevatorTests
     [Fact]
     public void ARideMovesTheCharacterToTheChosenStopInOneSecondAfterOneSecondWithoutCollisions()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         Ground(Below);
         var roof = Stop(s, "Roof", Vector3.Zero);
         var floor = Stop(s, "Floor100", Below);
@@ -82,7 +82,7 @@ public class PlayerElevatorTests
     [Fact]
     public void AStopWithoutDoorsRidesToItsOwnPositionAndStillMarksTheElevatorMoving()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         Ground(Below);
         var here = new GameObject("Plain Stop").AddComponent<ElevatorHandler>();
         var there = new GameObject("Plain Destination").AddComponent<ElevatorHandler>();
@@ -100,7 +100,7 @@ public class PlayerElevatorTests
     [Fact]
     public void ARidingCharacterIgnoresTheElevatorEventsUntilItArrives()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         Ground(Below);
         var roof = Stop(s, "Roof", Vector3.Zero);
         var floor = Stop(s, "Floor100", Below);

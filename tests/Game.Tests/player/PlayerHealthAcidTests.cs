@@ -1,5 +1,3 @@
-using Game.Player;
-
 namespace Game.Tests.Player;
 
 public class PlayerHealthAcidTests
@@ -7,13 +5,13 @@ public class PlayerHealthAcidTests
     [Fact]
     public void StandingInAPoolBurnsOnePointAboutEverySecond()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         Pool();
 
         var burns = s.RecordLosses(5.5f);
 
         Assert.Equal(5, burns.Count);
-        Assert.All(burns, b => Assert.Equal(PlayerHealthController.AcidDamage, b.Amount));
+        Assert.All(burns, b => Assert.Equal(1f, b.Amount));
         for (int i = 1; i < burns.Count; i++) Assert.InRange(burns[i].At - burns[i - 1].At, 0.95f, 1.05f);
     }
 
@@ -22,7 +20,7 @@ public class PlayerHealthAcidTests
     [InlineData(0.8f, false)]
     public void OnlyAfterTwoSecondsWithoutAcidDoesTheFirstContactBurnAtOnce(float away, bool burnsAtOnce)
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         var pool = Pool();
         Assert.True(s.World.RunUntil(() => s.Health.CurrentHealth < PlayerHealthScene.MaxHealth, 200));
         float health = s.Health.CurrentHealth;
@@ -39,7 +37,7 @@ public class PlayerHealthAcidTests
     [Fact]
     public void AVolumeWithAnotherTagDoesNotBurn()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         Pool().tag = Tags.Ground;
 
         s.World.AdvanceSeconds(4f);

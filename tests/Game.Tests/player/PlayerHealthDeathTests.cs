@@ -11,7 +11,7 @@ public class PlayerHealthDeathTests
     [Fact]
     public void DeathGreysTheBodyVibratesAnimatesAndIsAnnouncedOnceHowEverOftenTheBodyIsHit()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         var bar = PlayerHealthScene.Colours(s.Bar());
         int announced = 0;
         EventManager.OnPlayerDead += () => announced++;
@@ -25,7 +25,7 @@ public class PlayerHealthDeathTests
 
         Assert.True(s.Health.IsDead);
         Assert.Equal(1, announced);
-        Assert.All(s.BodyColours(), c => Assert.Equal(PlayerHealthController.DeadColor, c));
+        Assert.All(s.BodyColours(), c => Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), c));
         Assert.Equal(bar, PlayerHealthScene.Colours(s.Bar()));
         Assert.Equal(new[] { HapticPreset.Failure }, HapticService.Journal.Select(c => c.Preset));
         Assert.True(s.Scene.Player.Animator.IsInState(PlayerAnimation.Death, 0));
@@ -35,25 +35,25 @@ public class PlayerHealthDeathTests
     [Fact]
     public void ADeadCharacterStillFlashesRedAndGoesBackToGrey()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         s.Health.TakeDamage(500f);
 
         s.Health.TakeDamage(1f);
         Assert.All(s.BodyColours(), c => Assert.Equal(new Color(1f, 0f, 0f, 1f), c));
         s.World.AdvanceSeconds(0.3f);
 
-        Assert.All(s.BodyColours(), c => Assert.Equal(PlayerHealthController.DeadColor, c));
+        Assert.All(s.BodyColours(), c => Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), c));
     }
 
     [Fact]
     public void DeathSendsOnePlayerDiedEventWithTheDisplayedFloor()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
 
         s.Health.TakeDamage(500f);
         s.Health.TakeDamage(500f);
 
-        var died = s.World.World.Analytics.Events.Where(e => e.Name == PlayerHealthController.DiedEvent).ToList();
+        var died = s.World.World.Analytics.Events.Where(e => e.Name == "player_died").ToList();
         var e = Assert.Single(died);
         Assert.Equal(0, e.Level);
         Assert.Equal(new[] { "floorcount " }, e.Parameters!.Values.Select(v => v.Key));
@@ -63,7 +63,7 @@ public class PlayerHealthDeathTests
     [Fact]
     public void DeathHalvesTheCarriedCargoOnceBeforeItIsAnnounced()
     {
-        using var s = new EconomyScene();
+        var s = new EconomyScene();
         var health = s.Scene.Player.Root.GetComponent<PlayerHealthController>()!;
         health.FillHealth();
         for (int i = 0; i < 5; i++) s.Cargo.AddCargo(s.DnaGreen, false);

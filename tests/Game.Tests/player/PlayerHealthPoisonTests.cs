@@ -12,7 +12,7 @@ public class PlayerHealthPoisonTests
     [InlineData(2f, 0.25f, 1)]
     public void APoisonTicksEveryHalfSecondWhileTheTickIndexIsBelowTwiceItsDuration(float damage, float duration, int ticks)
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
 
         s.Health.ApplyPoisonDamage(damage, duration);
         var losses = s.RecordLosses(duration + 2f);
@@ -31,7 +31,7 @@ public class PlayerHealthPoisonTests
     [Fact]
     public void ANewPoisonReplacesTheRunningOneAndTheTicksDealtStayDealt()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
 
         s.Health.ApplyPoisonDamage(6f, 3f); // 1 a tick at 0, 0.5, 1.0, …
         s.World.AdvanceSeconds(1.2f);

@@ -8,7 +8,7 @@ namespace Game.Tests.Player;
 /// <see cref="MaxHealth"/>, filled once unless asked not to. Records the moments (seconds since the fixture was
 /// built) at which the health went down, so tick and burn timings can be read back.
 /// </summary>
-public sealed class PlayerHealthScene : IDisposable
+public sealed class PlayerHealthScene
 {
     public const float MaxHealth = 100f;
 
@@ -58,6 +58,4 @@ public sealed class PlayerHealthScene : IDisposable
 
     public static List<Color> Colours(IEnumerable<Renderer> renderers) =>
         renderers.SelectMany(r => r.sharedMaterials).Select(m => m.color).ToList();
-
-    public void Dispose() => Scene.Dispose();
 }

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Player;
 
 namespace Game.Tests.Player;
 
@@ -11,7 +10,7 @@ public class PlayerHealthTests
     [InlineData(5f)]
     public void BeforeTheFirstRefillAnyHitKills(float damage)
     {
-        using var s = new PlayerHealthScene(fill: false);
+        var s = new PlayerHealthScene(fill: false);
         Assert.Equal(0f, s.Health.CurrentHealth);
 
         s.Health.TakeDamage(damage);
@@ -29,7 +28,7 @@ public class PlayerHealthTests
     [InlineData(new[] { 40f, 60f }, 0f)]
     public void HealthStaysWithinZeroAndTheMaximumAndTheBarFollowsIt(float[] damages, float expected)
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
 
         foreach (float damage in damages) s.Health.TakeDamage(damage);
 
@@ -41,13 +40,13 @@ public class PlayerHealthTests
     [Fact]
     public void TheBarIsHiddenAtStartAndAfterAHitStaysUpUntilARefill()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         s.World.AdvanceSeconds(1f);
         Assert.Equal(Vector3.Zero, s.BarHolder.localScale);
         Assert.False(s.Health.HealthBarShown);
 
         s.Health.TakeDamage(10f);
-        s.World.AdvanceSeconds(PlayerHealthController.BarTweenTime + 0.05f);
+        s.World.AdvanceSeconds(0.55f);
         Assert.Equal(Vector3.One, s.BarHolder.localScale);
 
         s.World.AdvanceSeconds(10f);
@@ -55,7 +54,7 @@ public class PlayerHealthTests
         Assert.Equal(Vector3.One, s.BarHolder.localScale);
 
         s.Health.FillHealth();
-        s.World.AdvanceSeconds(PlayerHealthController.BarTweenTime + 0.05f);
+        s.World.AdvanceSeconds(0.55f);
         Assert.Equal(Vector3.Zero, s.BarHolder.localScale);
         Assert.Equal((100f, 1f), (s.Health.CurrentHealth, s.Scene.Player.HealthBarFill.fillAmount));
     }
@@ -63,14 +62,14 @@ public class PlayerHealthTests
     [Fact]
     public void RaisingTheHealthStatRefillsToTheNewMaximumAndLeavesTheBarUp()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         s.Health.TakeDamage(60f);
         SaveStore.SetInt(SaveKeys.IncLevel(KnownIds.Health), 2);
 
         EventManager.RaiseOnHealthIncrease();
         s.World.AdvanceSeconds(1f);
 
-        float raised = PlayerHealthScene.MaxHealth + 2 * DPManager.Instance!.baseHealthIncreaseAmount;
+        float raised = 110f; // the scene's 100 and 5 for each of the two levels
         Assert.Equal(raised, s.Health.maxHealth);
         Assert.Equal(raised, s.Health.CurrentHealth);
         Assert.Equal(1f, s.Scene.Player.HealthBarFill.fillAmount);
@@ -80,7 +79,7 @@ public class PlayerHealthTests
     [Fact]
     public void AHitFlashesTheBodyRedForAFifthOfASecondAndLeavesTheBarAlone()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         var body = s.BodyColours();
         var bar = PlayerHealthScene.Colours(s.Bar());
 
@@ -88,7 +87,7 @@ public class PlayerHealthTests
         Assert.All(s.BodyColours(), c => Assert.Equal(new Color(1f, 0f, 0f, 1f), c));
         Assert.Equal(bar, PlayerHealthScene.Colours(s.Bar()));
 
-        s.World.AdvanceSeconds(PlayerHealthController.FlashTime - 0.05f);
+        s.World.AdvanceSeconds(0.15f);
         Assert.All(s.BodyColours(), c => Assert.Equal(new Color(1f, 0f, 0f, 1f), c));
         s.World.AdvanceSeconds(0.1f);
         Assert.Equal(body, s.BodyColours());
@@ -97,7 +96,7 @@ public class PlayerHealthTests
     [Fact]
     public void TwoHitsWithinOneFlashRememberTheNormalColours()
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         var body = s.BodyColours();
 
         s.Health.TakeDamage(1f);
@@ -113,7 +112,7 @@ public class PlayerHealthTests
     [InlineData(false, true)]
     public void AWallBetweenCameraAndCharacterShowsTheSilhouette(bool wall, bool erased)
     {
-        using var s = new PlayerHealthScene();
+        var s = new PlayerHealthScene();
         if (wall)
         {
             // Across the line from the camera (0, 8, −7) to the character's middle.

@@ -10,7 +10,7 @@ public class PlayerIkControllerTests
     [Fact]
     public void TwoTargetsInQuickSuccessionGiveOneReadyToFireAFifthOfASecondAfterTheSecond()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var times = new List<float>();
         EventManager.OnPlayerReadyFire += () => times.Add(Time.time);
 
@@ -21,14 +21,14 @@ public class PlayerIkControllerTests
         s.World.AdvanceSeconds(1f);
 
         var ready = Assert.Single(times);
-        Assert.Equal(second + PlayerIkController.BlendTime, ready, 1f / 60f + 1e-4f);
+        Assert.Equal(second + 0.2f, ready, 1f / 60f + 1e-4f);
         Assert.Equal(1f, s.Player.Aim.weight);
     }
 
     [Fact]
     public void DroppingTheTargetBlendsBackToRestAndAnnouncesNothing()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Player.Aim.SetLookAtTarget(Target(new Vector3(0f, 0f, 5f)));
         s.World.AdvanceSeconds(0.1f);
         int ready = 0;
@@ -51,7 +51,7 @@ public class PlayerIkControllerTests
     [InlineData(1f, 0.8f)]
     public void TheWeightDrivesHeadArmAndRightHandFullyAndTheBodyUpToEightTenths(float weight, float body)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var p = s.Player;
         float leftHand = p.Aim._leftHandConstraint!.weight;
 
@@ -67,7 +67,7 @@ public class PlayerIkControllerTests
     [Fact]
     public void TheRigStartsAtRestAndDeathSwitchesItOff()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         Assert.Equal(0f, s.Player.Aim.weight);
         Assert.Equal(0f, s.Player.Aim._headAimConstraint!.weight);
 
@@ -79,7 +79,7 @@ public class PlayerIkControllerTests
     [Fact]
     public void TheLookAtPointIsTheTargetRaisedByOneUnitExceptForShootables()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var zombie = Target(new Vector3(2f, 0f, 6f));
         s.Player.Aim.SetLookAtTarget(zombie);
         s.World.Step();
@@ -99,7 +99,7 @@ public class PlayerIkControllerTests
     [Fact]
     public void AimingTurnsTheGunAndTheHeadTowardsATargetOffToTheSide()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var target = Target(new Vector3(6f, 0f, 2f));
         s.Player.Animation.SetTarget(target);
         s.Player.Aim.SetLookAtTarget(target);
@@ -114,7 +114,7 @@ public class PlayerIkControllerTests
     [Fact]
     public void AGunModelsGripPosesAreCopiedToTheHandTargetsOnce()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var gun = Gun();
         gun.transform.position = new Vector3(1f, 1.2f, 0.5f);
         var ik = s.Player.Aim;
@@ -137,7 +137,7 @@ public class PlayerIkControllerTests
     [Fact]
     public void AGunModelWithoutGripsLeavesTheHandsAloneWithOneWarning()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var target = s.Player.Aim._leftHandConstraint!.target!;
         var before = target.localPosition;
 

@@ -13,7 +13,7 @@ public class PlayerMovementTests
     [InlineData(45f, 0.7071f, 0.7071f)]
     public void PushingUpWalksAwayFromTheCameraAtHalfTheSpeedStat(float cameraYaw, float x, float z)
     {
-        using var s = new PlayerScene(cameraYaw: cameraYaw);
+        var s = new PlayerScene(cameraYaw: cameraYaw);
         s.Drag(new Vector2(0f, 300f));
         var start = s.Position;
         s.World.AdvanceSeconds(1f);
@@ -28,7 +28,7 @@ public class PlayerMovementTests
     [Fact]
     public void EachSpeedLevelAddsATwentiethOfAUnitPerSecond()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         SaveStore.SetInt(SaveKeys.IncLevel(KnownIds.Speed), 5);
         s.Input.FeedMoveAxis(new Vector2(1f, 0f));
         s.World.Step();
@@ -41,7 +41,7 @@ public class PlayerMovementTests
     [Fact]
     public void ReleasingTheFingerMidWalkStopsTheCharacterInThatFrame()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.Drag(new Vector2(0f, 300f));
         s.World.AdvanceSeconds(0.5f);
         var before = s.Position;
@@ -57,14 +57,15 @@ public class PlayerMovementTests
     [Fact]
     public void TheCharacterSlidesAlongAWallInsteadOfPassingIt()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var wall = new GameObject("Wall") { layer = LayerMask.Obstacle };
         wall.transform.position = new Vector3(0f, 1f, 2f);
         wall.AddComponent<BoxCollider>().size = new Vector3(40f, 2f, 0.5f); // longer than the slide, so it cannot walk round it
         s.Input.FeedMoveAxis(new Vector2(1f, 1f));
         s.World.AdvanceSeconds(3f);
 
-        Assert.True(s.Position.Z < 2f - 0.25f - PlayerPrefabRadius + 0.05f, $"walked through the wall to {s.Position}");
+        // The wall's face is at z 1.75; the character's middle stays its radius of 0.3 (and a little slack) short of it.
+        Assert.True(s.Position.Z < 1.5f, $"walked through the wall to {s.Position}");
         Assert.True(s.Position.X > 2f, $"did not slide along the wall: {s.Position}");
     }
 
@@ -73,7 +74,7 @@ public class PlayerMovementTests
     [InlineData(nameof(EventManager.OnOxygenEmpty))]
     public void AfterTheRunEndsTheCharacterNoLongerMovesAndTouchesNothing(string ending)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         if (ending == nameof(EventManager.OnPlayerDead)) EventManager.RaiseOnPlayerDead();
         else EventManager.RaiseOnOxygenEmpty();
         s.Drag(new Vector2(0f, 300f));
@@ -87,7 +88,7 @@ public class PlayerMovementTests
     [Fact]
     public void TheCharacterIsPublishedWhenCreated()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         Assert.Same(s.Player.Root.transform, DPManager.Instance!.Player);
     }
 
@@ -97,7 +98,7 @@ public class PlayerMovementTests
     [InlineData(0, true)]
     public void AFinishedTutorialHidesItsTriggerVolumesAtStart(int stage, bool shown)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         SaveStore.SetInt(SaveKeys.Starttutorial, stage);
         var volume = new GameObject("Tutorial Volume");
         s.Game.tutorailTriggers = [volume];
@@ -111,7 +112,7 @@ public class PlayerMovementTests
     [Fact]
     public void EnableJoystickGivesAFrozenCharacterBackWithTheWeaponBar()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var bar = new GameObject("Weapon Bar");
         bar.SetActive(false);
         s.Game.weaponSelectIngameUI = bar;
@@ -126,6 +127,4 @@ public class PlayerMovementTests
         Assert.True(bar.activeSelf);
         Assert.True(s.Position.Z > 1f);
     }
-
-    private const float PlayerPrefabRadius = Game.Content.Prefabs.PlayerPrefab.Radius;
 }

@@ -1,6 +1,5 @@
 using Game.Content;
 using Game.Content.Prefabs;
-using Game.Core;
 using Game.Views.PlayerGallery;
 using B = Game.Content.Prefabs.PlayerBones;
 
@@ -11,7 +10,7 @@ public class PlayerPrefabTests
     [Fact]
     public void TheCharacterIsTaggedOnThePlayerLayerWithItsModelFirstAndItsSlotsInPlace()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var p = s.Player;
 
         Assert.Equal(Tags.Player, p.Root.tag);
@@ -34,7 +33,7 @@ public class PlayerPrefabTests
     [InlineData(float.NaN, 0f)]
     public void TheHealthBarFillScalesFromItsLeftEdge(float amount, float scale)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var fill = s.Player.HealthBarFill;
         var leftEdge = fill.transform.position;
 
@@ -58,7 +57,7 @@ public class PlayerPrefabTests
     [InlineData(HumanBone.LeftFoot, B.LeftFoot)]
     public void EveryBoneIsFoundByItsHumanRole(HumanBone role, string path)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         Assert.Same(s.Player.Bones[path], s.Player.Animator.GetBoneTransform(role));
         Assert.Same(s.Player.Bones[path], s.Player.Animator.transform.Find(path));
     }
@@ -66,7 +65,7 @@ public class PlayerPrefabTests
     [Fact]
     public void TheCharacterStandsOnItsFeetAtTheRootAndTheMoverSpansItsHeight()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         s.World.AdvanceSeconds(1f);
         var (low, high) = Extent(s.Player);
         var mover = s.Player.Mover;
@@ -100,7 +99,7 @@ public class PlayerPrefabTests
     [MemberData(nameof(Stances))]
     public void NoLimbPassesThroughTheBodyOrTheFloor(string stance, Vector2 keys, Vector3? target, float graze)
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         if (target is { } at)
         {
             var t = new GameObject("Target").transform;
@@ -136,7 +135,7 @@ public class PlayerPrefabTests
     [Fact]
     public void TheJetpackIsBuiltHiddenAndStopsItsThrustersWhenShown()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var jetpack = s.Player.Jetpack;
         Assert.False(jetpack.gameObject.activeSelf);
         Assert.Same(jetpack.transform, s.Player.Outfit._jetPack);
@@ -159,7 +158,6 @@ public class PlayerPrefabTests
     public void TheGalleryShowsEveryStanceWithoutAWarning()
     {
         var world = new TestWorld();
-        EventManager.Reset();
         var walker = PlayerGalleryScene.Build();
         world.Input.FeedMoveAxis(new Vector2(1f, 0f));
         world.AdvanceSeconds(2f);
@@ -168,7 +166,6 @@ public class PlayerPrefabTests
         Assert.Equal(6, Object.FindObjectOfType<PlayerGalleryDirector>()!.actors.Count);
         Assert.Empty(world.Log.Warnings);
         Assert.Empty(world.Log.Errors);
-        EventManager.Reset();
     }
 
     private static void AssertClear(string stance, string bone, Vector3 from, Vector3 to, float start, float radius, params Transform[] boxes)

@@ -8,7 +8,7 @@ public class PlayerRefillZoneTests
     [Fact]
     public void EnteringARefillZoneRefillsAmmunitionAndHealthAndAnnouncesItOncePerEntry()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var ammo = new GameObject("Weapons").AddComponent<AmmoCounter>();
         var health = s.Player.Root.GetComponent<PlayerHealthController>()!;
         int announced = 0;
@@ -31,7 +31,7 @@ public class PlayerRefillZoneTests
     [Fact]
     public void AVolumeWithAnotherTagRefillsNothing()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         var ammo = new GameObject("Weapons").AddComponent<AmmoCounter>();
         int announced = 0;
         EventManager.OnAmmoReFill += () => announced++;
@@ -45,7 +45,7 @@ public class PlayerRefillZoneTests
     [Fact]
     public void WithoutWeaponsOrHealthTheZoneStillAnnouncesTheRefill()
     {
-        using var s = new PlayerScene();
+        var s = new PlayerScene();
         int announced = 0;
         EventManager.OnAmmoReFill += () => announced++;
         Zone(Tags.Reset, new Vector3(0f, 1f, 3f));

@@ -12,15 +12,13 @@ namespace Game.Tests.Player;
 /// 1080 × 1920 phone held upright. The pointer is driven like a finger; the event system hands its presses on the
 /// joystick zone to the joystick.
 /// </summary>
-public sealed class PlayerScene : IDisposable
+public sealed class PlayerScene
 {
     public const int ScreenWidth = 1080;
     public const int ScreenHeight = 1920;
-    public const float RingHeight = PlayerJoystickPrefab.RingSize;
 
     public PlayerScene(STATE state = STATE.Play, float cameraYaw = 0f)
     {
-        EventManager.Reset();
         World = new TestWorld();
         World.World.Screen.Width = ScreenWidth;
         World.World.Screen.Height = ScreenHeight;
@@ -100,6 +98,4 @@ public sealed class PlayerScene : IDisposable
     /// <summary>The knob's distance from the ring's centre in pixels.</summary>
     public float KnobOffset() =>
         Vector2.Distance(ScreenPlacement.PivotScreenPosition(Knob), ScreenPlacement.PivotScreenPosition(Ring));
-
-    public void Dispose() => EventManager.Reset();
 }

@@ -46,8 +46,8 @@ public class HapticServiceTests
     [Fact]
     public void JournalKeepsOnlyTheNewestCalls()
     {
-        for (int i = 0; i < HapticService.JournalCapacity + 10; i++) HapticService.PlayConstant(0.5f, 0.5f, i);
-        Assert.Equal(HapticService.JournalCapacity, HapticService.Journal.Count);
+        for (int i = 0; i < 256 + 10; i++) HapticService.PlayConstant(0.5f, 0.5f, i);
+        Assert.Equal(256, HapticService.Journal.Count);
         Assert.Equal(10f, HapticService.Journal[0].Duration);
     }
 

@@ -23,15 +23,16 @@ public class AnalyticsTests
     public void MemoryKeepsTheLatestEventsInOrderAndStopsAllocatingOnceItsWindowIsFull()
     {
         var journal = _world.World.Analytics;
-        for (int i = 0; i < AnalyticsJournal.Capacity; i++) PublisherAnalytics.CustomEvent("warm", i);
+        // Memory keeps a window of 4096 events, dropping its oldest quarter when full.
+        for (int i = 0; i < 4096; i++) PublisherAnalytics.CustomEvent("warm", i);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3 * AnalyticsJournal.Capacity; i++) PublisherAnalytics.CustomEvent("e", i);
+        for (int i = 0; i < 3 * 4096; i++) PublisherAnalytics.CustomEvent("e", i);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.InRange(journal.Events.Count, AnalyticsJournal.Capacity * 3 / 4, AnalyticsJournal.Capacity);
-        Assert.Equal(3 * AnalyticsJournal.Capacity - 1, journal.Events[^1].Level);
+        Assert.InRange(journal.Events.Count, 3072, 4096);
+        Assert.Equal(3 * 4096 - 1, journal.Events[^1].Level);
         Assert.Equal(Enumerable.Range(0, journal.Events.Count).Select(i => journal.Events[0].Level + i), journal.Events.Select(e => e.Level));
     }
 

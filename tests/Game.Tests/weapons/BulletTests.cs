@@ -59,7 +59,7 @@ public class BulletTests
         var bullet = Take(Chest, Vector3.Normalize(new Vector3(0, 1, 1)));
 
         bullet.FireBulletForward(null, 10f, true);
-        _scene.AdvanceSeconds(BulletBehaviour.LifeTime - 0.1f);
+        _scene.AdvanceSeconds(4.9f);
         Assert.True(bullet.gameObject.activeSelf);
         var speed = bullet.GetComponent<Rigidbody>()!.velocity;
         Assert.Equal(25f, speed.Length(), 3);
@@ -103,7 +103,7 @@ public class BulletTests
 
         bullet.FireBullet(direct.transform, 35f, 2.5f, true);
         Assert.True(_scene.RunUntil(() => direct.Hits.Count > 0, 30));
-        Assert.Equal(BulletBehaviour.ExplosionShake, _scene.Shake.Intensity);
+        Assert.Equal(1.5f, _scene.Shake.Intensity);
         _scene.Step(30);
 
         Assert.Equal(new[] { 35f, 35f }, direct.Hits);

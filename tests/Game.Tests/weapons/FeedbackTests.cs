@@ -66,7 +66,7 @@ public class FeedbackTests
         Assert.Equal(Color.red, material.color);
         Assert.Equal(0.6f, ((Image)dummy._healthBar!).fillAmount, 4);
         Assert.Single(dummy._damageTextParent!.GetComponentsInChildren<DamageText>());
-        scene.AdvanceSeconds(TrainingDummy.FlashTime);
+        scene.AdvanceSeconds(0.1f);
         Assert.Equal(colour, material.color);
 
         dummy.Hit(200f);
@@ -76,9 +76,9 @@ public class FeedbackTests
         dummy.Hit(50f);
         Assert.Equal(0f, dummy.Health);
 
-        scene.AdvanceSeconds(dummy.resetDelay);
+        scene.AdvanceSeconds(2f);
         Assert.False(dummy.IsDown);
-        Assert.Equal(dummy.maxHealth, dummy.Health);
+        Assert.Equal(300f, dummy.Health);
         Assert.True(dummy._collider.enabled);
     }
 
@@ -120,7 +120,6 @@ public class FeedbackTests
     [Fact]
     public void TheShootingRangeStartsFiringAtTheMiddleDummy()
     {
-        EventManager.Reset();
         var world = new TestWorld();
         world.WithScenes(WeaponsRangeScene.Definition).Load(0);
 

@@ -39,15 +39,15 @@ public class FiringTests
 
         scene.StepUntilFiring();
 
-        Assert.Equal(gun.maxAmmoCount - 1, gun.currentAmmoCount);
+        Assert.Equal(399, gun.currentAmmoCount); // of its 400 rounds
         Assert.Equal(1, scene.SoundsPlayed("Minigun"));
-        Assert.Equal(PlayerWeaponController.ShotShake, scene.Shake.Intensity);
+        Assert.Equal(0.5f, scene.Shake.Intensity);
         var muzzle = scene.Controller.CurrentGun!.GetChild(GunModels.MuzzleIndex);
         Assert.Contains(muzzle.GetComponentsInChildren<ParticleSystem>(), p => p.isPlaying);
         var bullet = Assert.Single(Object.FindObjectsOfType<BulletBehaviour>());
-        Assert.Equal(gun.baseDamage, bullet.Damage);
+        Assert.Equal(5f, bullet.Damage);
         var velocity = bullet.GetComponent<Rigidbody>()!.velocity;
-        Assert.Equal(BulletPrefab.Speed, velocity.Length(), 3);
+        Assert.Equal(25f, velocity.Length(), 3);
         Assert.InRange(MathEx.Angle(bullet.transform.forward, velocity), 0f, 0.05f);
         // The muzzle has moved on with the aiming arm since the shot; the bullet still left roughly along it.
         Assert.InRange(MathEx.Angle(muzzle.forward, velocity), 0f, 10f);
@@ -77,7 +77,7 @@ public class FiringTests
 
         Assert.Equal(1, refills);
         Assert.True(scene.SoundsPlayed("Minigun") >= 1);
-        Assert.True(gun.currentAmmoCount > gun.maxAmmoCount - 3);
+        Assert.True(gun.currentAmmoCount > 397); // refilled to 400, a shot or two since
     }
 
     [Theory]
@@ -129,11 +129,11 @@ public class FiringTests
         scene.AddTarget(new Vector3(0, 0, 2.5f));
 
         scene.StepUntilFiring();
-        Assert.Equal(gun.maxAmmoCount - 1, gun.currentAmmoCount);
+        Assert.Equal(149, gun.currentAmmoCount); // of its 150 rounds
         scene.Step(5);
-        Assert.Equal(gun.maxAmmoCount - 1, gun.currentAmmoCount);
+        Assert.Equal(149, gun.currentAmmoCount);
         scene.Step();
-        Assert.Equal(gun.maxAmmoCount - 2, gun.currentAmmoCount);
+        Assert.Equal(148, gun.currentAmmoCount);
         Assert.Equal(2, scene.SoundsPlayed("TwinSmg"));
     }
 
@@ -145,9 +145,9 @@ public class FiringTests
         var camera = scene.Shake.GetComponent<VirtualCamera>()!;
 
         scene.StepUntilFiring();
-        Assert.Equal(PlayerWeaponController.ShotShake, camera.noiseAmplitude);
+        Assert.Equal(0.5f, camera.noiseAmplitude);
         scene.Step(5);
-        Assert.Equal(PlayerWeaponController.ShotShake, camera.noiseAmplitude);
+        Assert.Equal(0.5f, camera.noiseAmplitude);
         scene.Step();
         Assert.Equal(0f, camera.noiseAmplitude);
     }

@@ -5,11 +5,9 @@ using Game.Weapons;
 namespace Game.Tests.Weapons;
 
 /// <summary>The game scene as shipped: the character is armed and shoots the roof's training dummies.</summary>
-public class GameSceneTrainingTests : IDisposable
+public class GameSceneTrainingTests
 {
     private readonly TestWorld _world = GameWorld.InGameScene();
-
-    public void Dispose() => EventManager.Reset();
 
     [Fact]
     public void StandingNearTheDummiesTheCharacterAimsAndHitsThem()

@@ -16,7 +16,7 @@ public class WeaponManagerTests
         Assert.Equal(new[] { "Pistol", null, null }, Slots(scene.Manager));
         Assert.Same(scene.Weapons[0], scene.Manager.CurrentWeaponSO);
         Assert.All(scene.Weapons, w => Assert.Equal(w.maxAmmoCount, w.currentAmmoCount));
-        Assert.Equal(scene.Weapons[0].baseDamage, scene.Controller.Damage);
+        Assert.Equal(10f, scene.Controller.Damage);
     }
 
     [Theory]

@@ -22,7 +22,6 @@ internal sealed class WeaponScene
     /// <param name="saved">Writes to the save before the scene is built (an earlier run's progress).</param>
     public WeaponScene(string? weapon = null, Action? saved = null)
     {
-        EventManager.Reset();
         World = new TestWorld();
         Weapons = GameData.Load(ContentPaths.DataDirectory).Weapons;
         saved?.Invoke();

@@ -41,7 +41,7 @@ public class SoundRecipeTests
 
         Assert.Equal(sound, clip.name);
         Assert.Equal(44100, clip.frequency);
-        Assert.InRange(clip.length, 0.03f, SoundSynth.MaxLength);
+        Assert.InRange(clip.length, 0.03f, 1.5f);
         float peak = 0f;
         double energy = 0;
         foreach (float s in data)
