@@ -4,14 +4,15 @@ namespace Desktop.Tests;
 public class CommandLineTests
 {
     [Fact]
-    public void HeadlessRunStepsTheFramesAndReportsThem()
+    public void HeadlessRunStepsTheFramesAndReportsThemApartFromStartUp()
     {
         var dir = Path.Combine(Path.GetTempPath(), "tower-outbreak-headless-" + Guid.NewGuid().ToString("N"));
         try
         {
             var run = GameProcess.Run("--headless", "--frames", "30", "--save-dir", dir);
             Assert.True(run.ExitCode == 0, run.Stderr);
-            Assert.Contains("30 frames in", run.Stdout);
+            // Start-up (the loader building the game scene) is reported apart from the frames that follow it.
+            Assert.Matches(@"^headless: start-up \d+\.\d{3} s, then 30 frames in \d+\.\d{3} s \(\d+\.\d{3} ms per frame\)$", run.Stdout.Trim());
         }
         finally
         {
@@ -53,22 +54,102 @@ public class CommandLineTests
         }
     }
 
-    [Fact]
-    public void AnUnknownSceneNamesTheScenesThereAre()
+    /// <summary>Removed from the game's environment, so it finds no screen to open a window on.</summary>
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    /// <summary>The README's list of the scenes that --scene opens.</summary>
+    private static readonly string[] SceneNames =
+        { "Loader", "Game", "Floor100", "Floor99", "Floor98", "Showcase", "UI", "weapons", "economy", "death", "player", "Zombies", "Horde", "effects", "Axes" };
+
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--frames")]
+    public void AnUnknownSceneNamesTheScenesThereAreBeforeAnyWindowOpens(string mode)
     {
-        var run = GameProcess.Run("--headless", "--scene", "Basement");
+        // Run without a display: the name is refused before a window is asked for.
+        var args = mode == "--headless" ? new[] { "--headless", "--scene", "Basement" } : new[] { "--frames", "1", "--scene", "Basement" };
+        var run = GameProcess.RunWithEnvironment(NoDisplay, args);
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("there is no scene 'Basement'", run.Stderr);
-        Assert.Contains("Axes", run.Stderr);
+        var first = run.Stderr.Split('\n')[0];
+        Assert.StartsWith("error: there is no scene 'Basement'; the scenes are: ", first);
+        foreach (var name in SceneNames) Assert.Contains(name, first);
+        Assert.Contains("Usage: TowerOutbreak", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("error: unknown option '--xxxxxxxx", "(5002 characters)", null)]
+    [InlineData("error: --seed needs a whole number, not 'xxxxxxxx", "(5000 characters)", "--seed")]
+    public void AVeryLongArgumentIsEchoedCutShort(string start, string length, string? option)
+    {
+        var text = new string('x', 5000);
+        var run = option is null ? GameProcess.Run("--" + text) : GameProcess.Run(option, text);
+        Assert.Equal(2, run.ExitCode);
+        var first = run.Stderr.Split('\n')[0];
+        Assert.StartsWith(start, first);
+        Assert.Contains(length, first);
+        Assert.True(first.Length < 120, $"the error line is {first.Length} characters long");
     }
 
     [Fact]
-    public void HelpListsEveryOption()
+    public void AWindowWithoutADisplayEndsWithOneLineAndExitCodeOne()
+    {
+        var run = GameProcess.RunWithEnvironment(NoDisplay, "--frames", "1", "--save-dir", Path.Combine(Path.GetTempPath(), "tower-outbreak-nodisplay"));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("error: cannot open a window: no display; use --headless or run under a virtual screen", run.Stderr.Trim());
+        Assert.Equal("", run.Stdout);
+    }
+
+    [Fact]
+    public void ADisplayThatCannotBeOpenedEndsWithOneLineNamingItAndExitCodeOne()
+    {
+        // A display number no server answers: the window library itself fails to make the window.
+        var unreachable = new Dictionary<string, string?> { ["DISPLAY"] = ":4071", ["WAYLAND_DISPLAY"] = null };
+        var run = GameProcess.RunWithEnvironment(unreachable, "--frames", "1", "--save-dir", Path.Combine(Path.GetTempPath(), "tower-outbreak-nodisplay"));
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Trim().Split('\n'));
+        Assert.StartsWith("error: cannot open a window: ", line);
+        Assert.Contains(":4071", line);
+        Assert.Equal("", run.Stdout);
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionAndEveryScene()
     {
         var run = GameProcess.Run("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--save-dir", "--seed", "--scene", "--frames", "--screenshot", "--shots", "--autoplay", "--headless", "--help" })
+        foreach (var option in new[] { "--save-dir", "--seed", "--scene", "--size", "--frames", "--screenshot", "--shots", "--autoplay", "--headless", "--help" })
             Assert.Contains(option, run.Stdout);
+        foreach (var name in SceneNames) Assert.Contains(name, run.Stdout);
+    }
+}
+
+/// <summary>Command lines that need a window on the 1280×720 virtual screen.</summary>
+[Collection("window")]
+public class WindowCommandLineTests
+{
+    private const string NoXvfb = "xvfb-run is not installed, so no window can be opened (.ci/run installs xvfb)";
+
+    [SkippableFact]
+    public void ADisplayWithoutOpenGlEndsWithOneLineNamingWhyAndExitCodeOne()
+    {
+        Skip.IfNot(GameProcess.HasXvfb, NoXvfb);
+        var run = GameProcess.RunOnVirtualDisplay(GameProcess.Screen + " -extension GLX", "--frames", "1", "--save-dir", Path.Combine(Path.GetTempPath(), "tower-outbreak-nogl"));
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Trim().Split('\n'));
+        Assert.StartsWith("error: cannot open a window: ", line);
+    }
+
+    [SkippableTheory]
+    [InlineData("1281x720")]
+    [InlineData("1280x721")]
+    [InlineData("40000x30000")]
+    public void ASizeLargerThanTheScreenIsRefusedWithTheUsage(string size)
+    {
+        Skip.IfNot(GameProcess.HasXvfb, NoXvfb);
+        var run = GameProcess.RunWindowed("--size", size, "--frames", "1", "--save-dir", Path.Combine(Path.GetTempPath(), "tower-outbreak-size"));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"error: --size {size} is larger than the screen (1280x720)", run.Stderr);
+        Assert.Contains("Usage: TowerOutbreak", run.Stderr);
     }
 }
 

@@ -17,14 +17,42 @@ public static class GameProcess
 
     public static Result Run(params string[] args) => Start("dotnet", Prepend(GameDll, args));
 
+    /// <summary>Runs the game with environment variables changed: a null value removes the variable.</summary>
+    public static Result RunWithEnvironment(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start("dotnet", Prepend(GameDll, args), environment);
+
     /// <summary>Runs another copy of the game, without a window.</summary>
     public static Result RunCopy(string dll, params string[] args) => Start("dotnet", Prepend(dll, args));
 
     /// <summary>Runs the game in a window on a fresh virtual 1280×720 display.</summary>
-    public static Result RunWindowed(params string[] args) =>
-        Start("xvfb-run", Prepend("-a", Prepend("-s", Prepend("-screen 0 1280x720x24", Prepend("dotnet", Prepend(GameDll, args))))));
+    public static Result RunWindowed(params string[] args) => RunOnVirtualDisplay(Screen, args);
 
-    private static Result Start(string program, string[] args)
+    /// <summary>Runs the game in a window on a fresh virtual display started with <paramref name="serverOptions"/>.</summary>
+    public static Result RunOnVirtualDisplay(string serverOptions, params string[] args) =>
+        Start("xvfb-run", Prepend("-a", Prepend("-s", Prepend(serverOptions, Prepend("dotnet", Prepend(GameDll, args))))));
+
+    /// <summary>True when keys can be typed into a window on a virtual display here.</summary>
+    public static bool HasXdotool { get; } = OnPath("xdotool");
+
+    /// <summary>
+    /// Runs the game in a window on a fresh virtual 1280×720 display and, as soon as the window shows, types
+    /// <paramref name="keys"/> into it (xdotool commands, such as "key j" or "keydown Shift_L key r keyup Shift_L"):
+    /// real key events of the window system, which reach the game through the host's own input path. They arrive
+    /// while the game is still loading, so the first frame's look at the keyboard finds each of them pressed and
+    /// already let go again.
+    /// </summary>
+    public static Result RunWindowedTyping(string keys, params string[] args)
+    {
+        string script = $"dotnet \"$0\" \"$@\" & game=$!; xdotool search --sync --onlyvisible --name '^{WindowTitle}$' windowfocus --sync {keys}; wait $game";
+        return Start("xvfb-run", new[] { "-a", "-s", Screen, "sh", "-c", script, GameDll }.Concat(args).ToArray());
+    }
+
+    private const string WindowTitle = "Tower Outbreak";
+
+    /// <summary>The virtual display's one screen: 1280×720 pixels of 24-bit colour.</summary>
+    public const string Screen = "-screen 0 1280x720x24";
+
+    private static Result Start(string program, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -33,6 +61,11 @@ public static class GameProcess
             UseShellExecute = false,
         };
         foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         using var p = Process.Start(info) ?? throw new InvalidOperationException($"cannot start {program}");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

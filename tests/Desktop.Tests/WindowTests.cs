@@ -11,6 +11,7 @@ public sealed class Screenshots : IDisposable
         Directory.CreateDirectory(Folder);
         if (!GameProcess.HasXvfb) return;
         Game = Take("game.png", "--frames", "120");
+        Opening = Take("opening.png", "--frames", "2", "--shots", "1");
         Axes = Take("axes.png", "--frames", "10", "--scene", "Axes");
         // A save folder below a plain file can never be created, even by root.
         var blocker = Path.Combine(Folder, "not-a-folder");
@@ -21,6 +22,9 @@ public sealed class Screenshots : IDisposable
     public string Folder { get; }
 
     public Shot? Game { get; }
+
+    /// <summary>The default start's second frame; its first is beside it, as <c>opening-1.png</c>.</summary>
+    public Shot? Opening { get; }
 
     public Shot? Axes { get; }
 
@@ -79,6 +83,27 @@ public class WindowTests : IClassFixture<Screenshots>
         // Teal light strips glow somewhere in the view.
         int teal = png.Count(0, 0, 1280, 720, p => p.G > 170 && p.B > 160 && p.R < 110);
         Assert.True(teal > 500, $"only {teal} teal pixels");
+    }
+
+    [SkippableFact]
+    public void TheFirstFrameOfTheDefaultStartAlreadyShowsTheOpeningView()
+    {
+        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
+        var shot = _shots.Opening!;
+        Assert.True(shot.Run.ExitCode == 0, shot.Run.Stderr);
+        var second = shot.Image;
+        var first = PngImage.Load(Path.Combine(_shots.Folder, "opening-1.png"));
+
+        // The weapon bar's empty slots are dark from the start, never blank white.
+        int white = first.Count(590, 600, 230, 60, p => p.R > 230 && p.G > 230 && p.B > 230);
+        Assert.True(white < 200, $"{white} white pixels in the weapon bar's slots");
+
+        // The camera stands where the opening view has it from the first frame on: the two frames are nearly alike.
+        int changed = 0;
+        for (int i = 0; i < first.Rgba.Length; i += 4)
+            if (Math.Abs(first.Rgba[i] - second.Rgba[i]) + Math.Abs(first.Rgba[i + 1] - second.Rgba[i + 1]) + Math.Abs(first.Rgba[i + 2] - second.Rgba[i + 2]) > 60)
+                changed++;
+        Assert.True(changed < 1280 * 720 / 50, $"{changed} pixels changed from the first frame to the second");
     }
 
     [SkippableFact]

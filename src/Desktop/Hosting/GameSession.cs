@@ -25,7 +25,7 @@ public sealed class GameSession
             start = HostScenes.IndexOf(list, name);
             if (start < 0)
             {
-                error = $"there is no scene '{name}'; the scenes are: {string.Join(", ", list.Select(s => s.Name))}";
+                error = HostScenes.NoSuchScene(name);
                 return null;
             }
         }
@@ -37,6 +37,9 @@ public sealed class GameSession
         GameScenes.Install(world);
         world.Scenes.SetBuildList(list);
         world.Scenes.LoadSceneNow(start);
+        // The loader only hands on to the saved game scene, in its first frame: that frame is part of start-up, so
+        // the first frame shown is the game scene's own, its Starts run and its camera placed.
+        if (start == GameScenes.LoaderIndex) world.Loop.Step(0f);
         error = null;
         return new GameSession(world);
     }

@@ -10,21 +10,24 @@ public static class HeadlessHost
 
     public static int Run(HostOptions options)
     {
+        // The stopwatch only measures the host; the game itself is handed the fixed frame time. Start-up (the world,
+        // the save, the first scene built) is timed apart, so the per-frame figure is that of the frames alone.
+        var watch = Stopwatch.StartNew();
         var session = GameSession.Start(options, 1280, 720, out var error);
         if (session is null)
         {
             Console.Error.WriteLine($"error: {error}");
             return 2;
         }
+        double startUp = watch.Elapsed.TotalSeconds;
         int frames = options.FrameLimit ?? HostOptions.DefaultFrames;
-        // The stopwatch only measures the host; the game itself is handed the fixed frame time.
-        var watch = Stopwatch.StartNew();
+        watch.Restart();
         for (int i = 0; i < frames && !session.World.QuitRequested; i++) session.World.Loop.Step(FrameTime);
         watch.Stop();
         session.Stop();
         double seconds = watch.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless: {frames} frames in {seconds:0.000} s ({seconds * 1000.0 / frames:0.000} ms per frame)"));
+            $"headless: start-up {startUp:0.000} s, then {frames} frames in {seconds:0.000} s ({seconds * 1000.0 / frames:0.000} ms per frame)"));
         return 0;
     }
 }

@@ -35,7 +35,13 @@ public sealed record HostOptions
 
     public int WindowHeight { get; init; } = WindowHost.Height;
 
-    public const string Usage = """
+    /// <summary>True when <c>--size</c> named the window size: only a named size is checked against the screen.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>The help text, with the names <c>--scene</c> takes.</summary>
+    public static string Usage { get; } = string.Format(CultureInfo.InvariantCulture, UsageText, SceneNames("\n" + new string(' ', 22)));
+
+    private const string UsageText = """
         Usage: TowerOutbreak [options]
 
         Plays Tower Outbreak in a 1280x720 window (F11: fullscreen).
@@ -45,13 +51,16 @@ public sealed record HostOptions
                               else ~/.local/share/tower-outbreak)
           --seed N            seed of the game's random source (default 1)
           --scene NAME        start with the named scene of the build list instead of the first
-          --size WxH          open the window W pixels wide and H high (default 1280x720)
+                              (any letter case), one of:
+                              {0}
+          --size WxH          open the window W pixels wide and H high (default 1280x720), at most
+                              the screen's size
           --frames N          run N frames, then exit
           --screenshot FILE   render the frames (60 unless --frames says), save the last as a PNG, exit
           --shots N,N,...     with --screenshot: also save these frames, as FILE-N.png
           --autoplay          a built-in bot plays: down to floor 100, fights, sells when the cargo is full
           --headless          no window: step the frames (60 unless --frames says) of 1/60 s each,
-                              print how long they took, exit
+                              print how long start-up and the frames took, exit
           --help              show this text
         """;
 
@@ -80,6 +89,7 @@ public sealed record HostOptions
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, out var scene, out error)) return null;
+                    if (HostScenes.IndexOf(HostScenes.BuildList(), scene) < 0) return Fail(HostScenes.NoSuchScene(Echo(scene)), out error);
                     o = o with { Scene = scene };
                     break;
                 case "--screenshot":
@@ -89,29 +99,29 @@ public sealed record HostOptions
                 case "--seed":
                     if (!TakeValue(args, ref i, out var seedText, out error)) return null;
                     if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                        return Fail($"--seed needs a whole number, not '{seedText}'", out error);
+                        return Fail($"--seed needs a whole number, not '{Echo(seedText)}'", out error);
                     o = o with { Seed = seed };
                     break;
                 case "--size":
                     if (!TakeValue(args, ref i, out var sizeText, out error)) return null;
                     if (!TryParseSize(sizeText, out int w, out int h))
-                        return Fail($"--size needs WIDTHxHEIGHT of at least {MinWidth}x{MinHeight}, not '{sizeText}'", out error);
-                    o = o with { WindowWidth = w, WindowHeight = h };
+                        return Fail($"--size needs WIDTHxHEIGHT of at least {MinWidth}x{MinHeight}, not '{Echo(sizeText)}'", out error);
+                    o = o with { WindowWidth = w, WindowHeight = h, SizeGiven = true };
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, out var framesText, out error)) return null;
                     if (!int.TryParse(framesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                        return Fail($"--frames needs a whole number of at least 1, not '{framesText}'", out error);
+                        return Fail($"--frames needs a whole number of at least 1, not '{Echo(framesText)}'", out error);
                     o = o with { Frames = frames };
                     break;
                 case "--shots":
                     if (!TakeValue(args, ref i, out var shotsText, out error)) return null;
                     if (!TryParseShots(shotsText, out var shots))
-                        return Fail($"--shots needs whole numbers of at least 1 separated by commas, not '{shotsText}'", out error);
+                        return Fail($"--shots needs whole numbers of at least 1 separated by commas, not '{Echo(shotsText)}'", out error);
                     o = o with { Shots = shots };
                     break;
                 default:
-                    return Fail($"unknown option '{arg}'", out error);
+                    return Fail($"unknown option '{Echo(arg)}'", out error);
             }
         }
         if (o.Headless && o.Screenshot is not null) return Fail("--screenshot needs a window; it cannot be used with --headless", out error);
@@ -133,6 +143,32 @@ public sealed record HostOptions
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width >= MinWidth && height >= MinHeight;
+    }
+
+    /// <summary>Longest piece of an argument that an error line repeats.</summary>
+    private const int EchoLength = 40;
+
+    /// <summary>An argument as an error line repeats it: a long one is cut short, with its length, so the line stays one line.</summary>
+    private static string Echo(string text) =>
+        text.Length <= EchoLength ? text : string.Create(CultureInfo.InvariantCulture, $"{text[..EchoLength]}... ({text.Length} characters)");
+
+    /// <summary>The build list's scene names, comma separated, in lines of at most 60 characters joined by <paramref name="lineBreak"/>.</summary>
+    private static string SceneNames(string lineBreak)
+    {
+        var text = new System.Text.StringBuilder();
+        int lineStart = 0;
+        foreach (var scene in HostScenes.BuildList())
+        {
+            if (text.Length > 0) text.Append(", ");
+            if (text.Length - lineStart + scene.Name.Length > 60)
+            {
+                text.Length--;
+                text.Append(lineBreak);
+                lineStart = text.Length;
+            }
+            text.Append(scene.Name);
+        }
+        return text.ToString();
     }
 
     private static bool TryParseShots(string text, out int[] shots)

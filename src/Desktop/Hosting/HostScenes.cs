@@ -44,6 +44,10 @@ public static class HostScenes
         EffectsGalleryScene.Build().spacing = 1.2f;
     }
 
+    /// <summary>The line for a <c>--scene</c> name that is not in the build list: the name and every name there is.</summary>
+    public static string NoSuchScene(string name) =>
+        $"there is no scene '{name}'; the scenes are: {string.Join(", ", BuildList().Select(s => s.Name))}";
+
     /// <summary>Build position of the scene called <paramref name="name"/> (any letter case), or -1.</summary>
     public static int IndexOf(IReadOnlyList<SceneDefinition> list, string name)
     {

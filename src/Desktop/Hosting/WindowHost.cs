@@ -29,12 +29,8 @@ public static class WindowHost
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        if (!IsWindowReady())
-        {
-            Console.Error.WriteLine("error: cannot open a window (is a display available?)");
-            return 1;
-        }
+        int refused = WindowOpener.Open(options, Title);
+        if (refused != 0) return refused;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(HostOptions.MinWidth, HostOptions.MinHeight);
 

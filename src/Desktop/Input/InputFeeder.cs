@@ -16,23 +16,29 @@ public sealed class InputFeeder
 
     private static readonly (KeyCode Code, KeyboardKey Key)[] s_keys = BuildKeyTable();
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> s_codes = s_keys.ToDictionary(k => k.Key, k => k.Code);
+
     private Vector2 _lastAxis;
 
     public void Feed(InputState input, int screenHeight)
     {
         var mouse = GetMousePosition();
         input.FeedPointerPosition(new Vector2(mouse.X, screenHeight - mouse.Y));
+        // Raylib keeps each button's latest state only, with no record of presses, so a click that begins and ends
+        // between two frames cannot be seen here.
         input.FeedPointerButton(IsMouseButtonDown(MouseButton.Left));
         float wheel = GetMouseWheelMove();
         if (wheel != 0) input.FeedScroll(wheel);
 
-        foreach (var (code, key) in s_keys)
+        // Keys do have such a record: each press since the last frame, even one already let go, or one of a key
+        // that was held, let go and pressed again in between.
+        for (int pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
         {
-            bool down = IsKeyDown(key);
-            // A tap that began and ended between two frames still counts as a press.
-            if (!down && IsKeyPressed(key)) input.FeedKey(code, true);
-            input.FeedKey(code, down);
+            if (!s_codes.TryGetValue((KeyboardKey)pressed, out var code)) continue;
+            if (input.GetKey(code)) input.FeedKey(code, false);
+            input.FeedKey(code, true);
         }
+        foreach (var (code, key) in s_keys) input.FeedKey(code, IsKeyDown(key));
 
         // Fed only when the devices' axis changes, so idle keys do not overrule a built-in bot steering through the
         // same axis, while any key or stick movement takes over from it at once.

@@ -19,12 +19,13 @@ public static class GameScenes
 
     /// <summary>
     /// Makes <paramref name="world"/> ready for the game: the event hub starts empty (its lists are static and would
-    /// otherwise keep handlers of an earlier world) and the build list is installed.
+    /// otherwise keep handlers of an earlier world), the developer keys are put in, and the build list is installed.
     /// </summary>
     public static void Install(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         EventManager.Reset();
+        DeveloperKeys.Install();
         world.Scenes.SetBuildList(BuildList);
     }
 

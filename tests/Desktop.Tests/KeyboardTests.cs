@@ -1,0 +1,64 @@
+using Engine;
+
+namespace Desktop.Tests;
+
+/// <summary>Keys typed into the real game's window, each pressed and let go between two frames.</summary>
+[Collection("window")]
+public class KeyboardTests : IDisposable
+{
+    private const string NoTyping = "xvfb-run or xdotool is not installed, so no keys can be typed into a window (.ci/run installs both)";
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tower-outbreak-keys-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private string SaveDir => Path.Combine(_folder, "save");
+
+    [SkippableFact]
+    public void AQuickTapOfJPutsOneOfEveryResourceInTheCargo()
+    {
+        Skip.IfNot(GameProcess.HasXvfb && GameProcess.HasXdotool, NoTyping);
+
+        var run = GameProcess.RunWindowedTyping("key j", "--frames", "30", "--save-dir", SaveDir);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var save = OpenSave();
+        foreach (var item in new[] { "BoltNuts", "DnaGreen", "DnaBlue", "ScrapMetal" })
+            Assert.Equal(1f, save.GetFloat("Cargo" + item));
+    }
+
+    [SkippableFact]
+    public void LeftShiftAndRTypedQuicklyEraseTheSavedProgress()
+    {
+        Skip.IfNot(GameProcess.HasXvfb && GameProcess.HasXdotool, NoTyping);
+        var before = OpenSave();
+        before.SetFloat("BoltNuts", 500f);
+        before.SetFloat("CargoScrapMetal", 3f);
+        before.Flush();
+
+        var run = GameProcess.RunWindowedTyping("keydown Shift_L key r keyup Shift_L", "--frames", "30", "--save-dir", SaveDir);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var save = OpenSave();
+        Assert.Equal((0f, 0f), (save.GetFloat("BoltNuts"), save.GetFloat("CargoScrapMetal")));
+    }
+
+    [SkippableFact]
+    public void LeftShiftAndTheRightArrowStepFromTheGameToTheNextSceneOfTheBuildList()
+    {
+        Skip.IfNot(GameProcess.HasXvfb && GameProcess.HasXdotool, NoTyping);
+        var file = Path.Combine(_folder, "next.png");
+
+        var run = GameProcess.RunWindowedTyping("keydown Shift_L key Right keyup Shift_L", "--frames", "30", "--screenshot", file, "--save-dir", SaveDir);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        // After the game comes the Axes scene: its red +x cube stands right of the middle.
+        var (r, g, b) = PngImage.Load(file).Average(930, 340, 40, 40);
+        Assert.True(r > 200 && g < 90 && b < 90, $"no red cube where the Axes scene has it: ({r}, {g}, {b})");
+    }
+
+    private PersistentStore OpenSave() => PersistentStore.Open(SaveDir, new MemoryLogSink());
+}
