@@ -20,7 +20,7 @@ public sealed class DeveloperKeys : Behaviour
         DontDestroyOnLoad(keys);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKeyDown(KeyCode.LeftShift);
         var scenes = World.Current.Scenes;
