@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Content.Prefabs;
 using Game.Views.Widgets;
 
 namespace Game.Views.Showcase;
@@ -51,15 +52,8 @@ internal static class ShowcaseHud
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
-        go.AddComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), topLeft, size);
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.fontStyle = style;
-        label.alignment = TextAnchor.UpperLeft;
-        label.outline = true;
-        label.outlineColor = new Color(0.02f, 0.03f, 0.05f, 0.9f);
-        return label;
+        var rect = go.AddComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), topLeft, size);
+        return UiParts.Label(rect, text, fontSize, TextAnchor.UpperLeft, Color.white, style, wrap: true);
     }
 
     private static GameObject WorldCanvas(string name, Vector3 position, Quaternion rotation, Vector2 size)

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Content.Icons;
+using Game.Content.Prefabs;
 
 namespace Game.Views.Widgets;
 
@@ -55,14 +56,7 @@ public static partial class UiShowcase
         TextAnchor alignment, FontStyle style = FontStyle.Normal)
     {
         var rect = Place(NewRect(parent, name), x, y, width, height);
-        var label = rect.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.alignment = alignment;
-        label.fontStyle = style;
-        label.outline = true;
-        label.outlineColor = new Color(0.02f, 0.03f, 0.05f, 0.9f);
-        return label;
+        return UiParts.Label(rect, text, size, alignment, Color.white, style, wrap: true);
     }
 
     private static void Caption(RectTransform parent, string text, float x, float y)
