@@ -195,12 +195,6 @@ public static partial class UiShowcase
         fill.type = ImageType.Filled;
         fill.fillAmount = 0.7f;
         var name = NewRect(bar.transform, "Name").Place(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 0), new Vector2(0, 0.05f), new Vector2(0.6f, 0.26f));
-        var label = name.gameObject.AddComponent<Text>();
-        label.text = "Exploder  210 / 300";
-        label.fontSize = 0.22f;
-        label.fontStyle = FontStyle.Bold;
-        label.alignment = TextAnchor.LowerCenter;
-        label.outline = true;
-        label.outlineWidth = 0.015f;
+        UiParts.Label(name, "Exploder  210 / 300", 0.22f, TextAnchor.LowerCenter, Color.white, wrap: true, outlineWidth: 0.015f);
     }
 }
