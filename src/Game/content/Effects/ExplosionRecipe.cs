@@ -18,7 +18,7 @@ internal sealed record ExplosionRecipe(string Name, ExplosionRecipe.FlashLayer F
     /// <summary>The single bright particle the blast begins with.</summary>
     public sealed record FlashLayer(Color Color, float Size, float Lifetime);
 
-    /// <summary>A ball of flame, yellow to orange at birth, that slows, swells and fades as <see cref="ColorOverLifetime"/> says.</summary>
+    /// <summary>A ball of flame drawn with added light, born between flame yellow and orange; its swell and fade are the recipe's.</summary>
     public sealed record FireLayer(
         string Child,
         int Count,
