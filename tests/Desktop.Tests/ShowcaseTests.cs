@@ -6,39 +6,32 @@ using Game.Views.Showcase;
 namespace Desktop.Tests;
 
 /// <summary>Pictures of the showcase scene after 60 frames in a wide and a narrow window, and where its probes land.</summary>
-public sealed class ShowcaseShots : IDisposable
+public sealed class ShowcaseShots : WindowFixture
 {
     public const int Frames = 60;
 
-    public ShowcaseShots()
+    public ShowcaseShots() : base("showcase")
     {
-        Folder = Path.Combine(Path.GetTempPath(), "tower-outbreak-showcase-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Wide = Take(1280, 720);
-        Narrow = Take(960, 720);
+        Wide = InWindow(1280, 720);
+        Narrow = InWindow(960, 720);
     }
 
-    public string Folder { get; }
+    public Window Wide { get; }
 
-    public Shot Wide { get; }
-
-    public Shot Narrow { get; }
+    public Window Narrow { get; }
 
     /// <summary>
-    /// One window's picture (null without a virtual display) and the pixel positions (x from the left, y from the
-    /// top) of what the tests look at.
+    /// One window's size and picture (null without a virtual display) and the pixel positions (x from the left, y from
+    /// the top) of what the tests look at.
     /// </summary>
-    public sealed record Shot(int Width, int Height, GameProcess.Result? Run, string File, Vector2 Shadow, Vector2 Lit, Vector2 HiddenWalker, Vector2 HiddenPlayer, Vector2 Capsule);
-
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
-
-    private Shot Take(int width, int height)
+    public sealed record Window(int Width, int Height, WindowShot? Shot, Vector2 Shadow, Vector2 Lit, Vector2 HiddenWalker, Vector2 HiddenPlayer, Vector2 Capsule)
     {
-        var file = Path.Combine(Folder, $"showcase-{width}x{height}.png");
-        var run = GameProcess.HasXvfb
-            ? GameProcess.RunWindowed("--scene", ShowcaseScene.Name, "--frames", Frames.ToString(), "--size", $"{width}x{height}",
-                "--screenshot", file, "--save-dir", Path.Combine(Folder, "save"))
-            : null;
+        public PngImage Picture() => Shot!.Picture(Width, Height);
+    }
+
+    private Window InWindow(int width, int height)
+    {
+        var shot = Take($"showcase-{width}x{height}.png", "--scene", ShowcaseScene.Name, "--frames", Frames.ToString(), "--size", $"{width}x{height}");
 
         // The same scene stepped the same way without a window, asked where its camera shows each probe.
         var world = new World(new WorldOptions { ScreenWidth = width, ScreenHeight = height });
@@ -52,7 +45,7 @@ public sealed class ShowcaseShots : IDisposable
             return new Vector2(s.X, height - s.Y);
         }
         var chest = new Vector3(0f, 1.15f, 0f);
-        return new Shot(width, height, run, file, Pixel(ShowcaseScene.ShadowProbe), Pixel(ShowcaseScene.LitProbe),
+        return new Window(width, height, shot, Pixel(ShowcaseScene.ShadowProbe), Pixel(ShowcaseScene.LitProbe),
             Pixel(ShowcaseScene.HiddenWalkerFeet + chest), Pixel(ShowcaseScene.HiddenPlayerFeet + chest), Pixel(ShowcaseScene.CapsuleCentre));
     }
 }
@@ -60,26 +53,16 @@ public sealed class ShowcaseShots : IDisposable
 [Collection("window")]
 public class ShowcaseTests : IClassFixture<ShowcaseShots>
 {
-    private const string NoDisplay = "xvfb-run is not installed, so no window can be opened (.ci/run installs xvfb)";
-
     private readonly ShowcaseShots _shots;
 
     public ShowcaseTests(ShowcaseShots shots) => _shots = shots;
 
-    private static PngImage Picture(ShowcaseShots.Shot shot)
-    {
-        Assert.True(shot.Run!.ExitCode == 0, shot.Run.Stderr);
-        var png = PngImage.Load(shot.File);
-        Assert.Equal((shot.Width, shot.Height), (png.Width, png.Height));
-        return png;
-    }
-
     [SkippableFact]
     public void TheShowcaseIsAFullPictureWhoseShadowIsDarkerThanTheLitFloorBesideIt()
     {
-        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
+        WindowFixture.SkipWithoutDisplay();
         var shot = _shots.Wide;
-        var png = Picture(shot);
+        var png = shot.Picture();
         var colours = new HashSet<int>();
         for (int i = 0; i < png.Rgba.Length; i += 4) colours.Add(png.Rgba[i] << 16 | png.Rgba[i + 1] << 8 | png.Rgba[i + 2]);
         Assert.True(colours.Count > 2000, $"only {colours.Count} colours in the picture");
@@ -95,9 +78,9 @@ public class ShowcaseTests : IClassFixture<ShowcaseShots>
     [InlineData("player", 0x29D3D0)]
     public void AModelBehindThePartitionShowsItsOutlineColour(string who, int rgb)
     {
-        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
+        WindowFixture.SkipWithoutDisplay();
         var shot = _shots.Wide;
-        var png = Picture(shot);
+        var png = shot.Picture();
         var at = who == "walker" ? shot.HiddenWalker : shot.HiddenPlayer;
         int r = rgb >> 16 & 255, g = rgb >> 8 & 255, b = rgb & 255;
         int rim = 0;
@@ -119,9 +102,9 @@ public class ShowcaseTests : IClassFixture<ShowcaseShots>
     [InlineData(true)]
     public void ThePictureFollowsTheWindowsAspect(bool narrow)
     {
-        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
+        WindowFixture.SkipWithoutDisplay();
         var shot = narrow ? _shots.Narrow : _shots.Wide;
-        var png = Picture(shot);
+        var png = shot.Picture();
         double sx = 0, sy = 0;
         int n = 0;
         for (int y = 0; y < png.Height; y++)

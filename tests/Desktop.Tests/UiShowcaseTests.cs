@@ -1,34 +1,16 @@
 namespace Desktop.Tests;
 
 /// <summary>One picture of the UI showcase scene in a 1280×720 window (screen canvases scale by 720 / 1080).</summary>
-public sealed class UiShowcaseShot : IDisposable
+public sealed class UiShowcaseShot : WindowFixture
 {
-    public UiShowcaseShot()
-    {
-        Folder = Path.Combine(Path.GetTempPath(), "tower-outbreak-ui-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        if (!GameProcess.HasXvfb) return;
-        File = Path.Combine(Folder, "ui.png");
-        Run = GameProcess.RunWindowed("--screenshot", File, "--frames", "60", "--scene", "UI", "--save-dir", Path.Combine(Folder, "save"));
-        if (Run.ExitCode == 0) Image = PngImage.Load(File);
-    }
+    public UiShowcaseShot() : base("ui-tests") => Ui = Take("ui.png", "--frames", "60", "--scene", "UI");
 
-    public string Folder { get; }
-
-    public string? File { get; }
-
-    public GameProcess.Result? Run { get; }
-
-    public PngImage? Image { get; }
-
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    public WindowShot? Ui { get; }
 }
 
 [Collection("window")]
 public class UiShowcaseTests : IClassFixture<UiShowcaseShot>
 {
-    private const string NoDisplay = "xvfb-run is not installed, so no window can be opened (.ci/run installs xvfb)";
-
     private static readonly (int R, int G, int B) Background = (23, 27, 36);
     private static readonly (int R, int G, int B) PanelOverBackground = (17, 20, 27);
     private static readonly (int R, int G, int B) Track = (38, 44, 56);
@@ -39,11 +21,8 @@ public class UiShowcaseTests : IClassFixture<UiShowcaseShot>
 
     private PngImage Picture()
     {
-        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
-        Assert.True(_shot.Run!.ExitCode == 0, _shot.Run.Stderr);
-        var png = _shot.Image!;
-        Assert.Equal((1280, 720), (png.Width, png.Height));
-        return png;
+        WindowFixture.SkipWithoutDisplay();
+        return _shot.Ui!.Picture();
     }
 
     [SkippableFact]

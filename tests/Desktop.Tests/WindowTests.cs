@@ -3,12 +3,10 @@ using Game.Content;
 namespace Desktop.Tests;
 
 /// <summary>Pictures of the real game in a window on a virtual display, taken once and checked by several tests.</summary>
-public sealed class Screenshots : IDisposable
+public sealed class Screenshots : WindowFixture
 {
-    public Screenshots()
+    public Screenshots() : base("window-tests")
     {
-        Folder = Path.Combine(Path.GetTempPath(), "tower-outbreak-window-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
         if (!GameProcess.HasXvfb) return;
         Game = Take("game.png", "--frames", "120");
         Opening = Take("opening.png", "--frames", "2", "--shots", "1");
@@ -19,39 +17,19 @@ public sealed class Screenshots : IDisposable
         Unsaved = Take("unsaved.png", "--frames", "30", "--save-dir", Path.Combine(blocker, "saves"));
     }
 
-    public string Folder { get; }
+    public WindowShot? Game { get; }
 
-    public Shot? Game { get; }
+    public WindowShot? Axes { get; }
 
     /// <summary>The default start's second frame; its first is beside it, as <c>opening-1.png</c>.</summary>
-    public Shot? Opening { get; }
+    public WindowShot? Opening { get; }
 
-    public Shot? Axes { get; }
-
-    public Shot? Unsaved { get; }
-
-    public sealed record Shot(GameProcess.Result Run, string File)
-    {
-        public PngImage Image => PngImage.Load(File);
-    }
-
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
-
-    private Shot Take(string name, params string[] args)
-    {
-        var file = Path.Combine(Folder, name);
-        var all = new List<string> { "--screenshot", file };
-        all.AddRange(args);
-        if (!all.Contains("--save-dir")) all.AddRange(new[] { "--save-dir", Path.Combine(Folder, "save-" + name) });
-        return new Shot(GameProcess.RunWindowed(all.ToArray()), file);
-    }
+    public WindowShot? Unsaved { get; }
 }
 
 [Collection("window")]
 public class WindowTests : IClassFixture<Screenshots>
 {
-    private const string NoDisplay = "xvfb-run is not installed, so no window can be opened (.ci/run installs xvfb)";
-
     private readonly Screenshots _shots;
 
     public WindowTests(Screenshots shots) => _shots = shots;
@@ -59,11 +37,8 @@ public class WindowTests : IClassFixture<Screenshots>
     [SkippableFact]
     public void TheGameSceneShowsTheLitFloorAndTheCharacter()
     {
-        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
-        var shot = _shots.Game!;
-        Assert.True(shot.Run.ExitCode == 0, shot.Run.Stderr);
-        var png = shot.Image;
-        Assert.Equal((1280, 720), (png.Width, png.Height));
+        WindowFixture.SkipWithoutDisplay();
+        var png = _shots.Game!.Picture();
 
         var colours = new HashSet<int>();
         for (int i = 0; i < png.Rgba.Length; i += 4) colours.Add(png.Rgba[i] << 16 | png.Rgba[i + 1] << 8 | png.Rgba[i + 2]);
@@ -88,10 +63,8 @@ public class WindowTests : IClassFixture<Screenshots>
     [SkippableFact]
     public void TheFirstFrameOfTheDefaultStartAlreadyShowsTheOpeningView()
     {
-        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
-        var shot = _shots.Opening!;
-        Assert.True(shot.Run.ExitCode == 0, shot.Run.Stderr);
-        var second = shot.Image;
+        WindowFixture.SkipWithoutDisplay();
+        var second = _shots.Opening!.Picture();
         var first = PngImage.Load(Path.Combine(_shots.Folder, "opening-1.png"));
 
         // The weapon bar's empty slots are dark from the start, never blank white.
@@ -109,10 +82,8 @@ public class WindowTests : IClassFixture<Screenshots>
     [SkippableFact]
     public void PlusXIsOnTheRightPlusYIsUpAndSpritesShowTheirPixels()
     {
-        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
-        var shot = _shots.Axes!;
-        Assert.True(shot.Run.ExitCode == 0, shot.Run.Stderr);
-        var png = shot.Image;
+        WindowFixture.SkipWithoutDisplay();
+        var png = _shots.Axes!.Picture();
         var red = Centroid(png, p => p.R > 180 && p.G < 90 && p.B < 90);
         var blue = Centroid(png, p => p.B > 180 && p.R < 90 && p.G < 120);
         var green = Centroid(png, p => p.G > 160 && p.R < 120 && p.B < 120);
@@ -130,17 +101,16 @@ public class WindowTests : IClassFixture<Screenshots>
     [SkippableFact]
     public void AnUnwritableSaveFolderIsReportedOnceAndShownWhileTheGameRunsOn()
     {
-        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
+        WindowFixture.SkipWithoutDisplay();
         var shot = _shots.Unsaved!;
-        Assert.True(shot.Run.ExitCode == 0, shot.Run.Stderr);
+        var with = shot.Picture();
         var warnings = shot.Run.Stderr.Split('\n').Where(l => l.StartsWith("warning:", StringComparison.Ordinal)).ToArray();
         Assert.Single(warnings);
         Assert.Contains("not-a-folder", warnings[0]);
 
         // The banner: a teal-edged dark panel with white text under the top band, where the same scene without the
         // notice has neither.
-        var with = shot.Image;
-        var without = _shots.Game!.Image;
+        var without = _shots.Game!.Picture();
         static bool Edge((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 41) < 30 && Math.Abs(p.G - 211) < 30 && Math.Abs(p.B - 208) < 30;
         static bool White((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G > 230 && p.B > 230;
         int edge = with.Count(100, 90, 1080, 70, Edge) - without.Count(100, 90, 1080, 70, Edge);
@@ -153,10 +123,8 @@ public class WindowTests : IClassFixture<Screenshots>
     [SkippableFact]
     public void TheHudShowsTheMainCurrencyAtTheTopLeftAndTheCargoPanelAtTheTopRight()
     {
-        Skip.IfNot(GameProcess.HasXvfb, NoDisplay);
-        var shot = _shots.Game!;
-        Assert.True(shot.Run.ExitCode == 0, shot.Run.Stderr);
-        var png = shot.Image;
+        WindowFixture.SkipWithoutDisplay();
+        var png = _shots.Game!.Picture();
         // Reference pixels of the 1080-high canvas to screen pixels.
         const float S = 720f / 1080f;
         static bool Dark((byte R, byte G, byte B, byte A) p) => p.R < 45 && p.G < 50 && p.B < 60;

@@ -10,23 +10,19 @@ namespace Desktop.Rendering;
 public sealed class SpritePass
 {
     private readonly SpriteTextures _textures;
-    private readonly List<(float Depth, Engine.SpriteRenderer Renderer)> _queue = new();
+    private readonly FarToNearQueue<Engine.SpriteRenderer> _queue = new();
 
     public SpritePass(SpriteTextures textures) => _textures = textures;
 
     public void Draw(VisibleSet visible, Engine.Camera camera)
     {
         if (visible.Sprites.Count == 0) return;
-        _queue.Clear();
-        var eye = camera.transform.position;
-        var forward = camera.transform.forward;
-        foreach (var sr in visible.Sprites) _queue.Add((SurfacePainter.ViewDepth(sr, eye, forward), sr));
-        _queue.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        _queue.Fill(visible.Sprites, camera);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var (_, sprite) in _queue) Quad(sprite);
+        foreach (var (_, sprite) in _queue.Items) Quad(sprite);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

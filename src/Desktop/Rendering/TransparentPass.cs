@@ -9,21 +9,17 @@ namespace Desktop.Rendering;
 public sealed class TransparentPass
 {
     private readonly SurfacePainter _painter;
-    private readonly List<(float Depth, Engine.MeshRenderer Renderer)> _queue = new();
+    private readonly FarToNearQueue<Engine.MeshRenderer> _queue = new();
 
     public TransparentPass(SurfacePainter painter) => _painter = painter;
 
     public void Draw(VisibleSet visible, Engine.Camera camera)
     {
         if (visible.Transparent.Count == 0) return;
-        _queue.Clear();
-        var eye = camera.transform.position;
-        var forward = camera.transform.forward;
-        foreach (var r in visible.Transparent) _queue.Add((SurfacePainter.ViewDepth(r, eye, forward), r));
-        _queue.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        _queue.Fill(visible.Transparent, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (_, renderer) in _queue) _painter.Paint(renderer, SurfacePainter.MaterialOf(renderer)!);
+        foreach (var (_, renderer) in _queue.Items) _painter.Paint(renderer, SurfacePainter.MaterialOf(renderer)!);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }

@@ -28,7 +28,7 @@ public sealed class Camera : Behaviour, IRegistered
     /// <summary>Priority: among shown candidates the highest depth wins, and among equals the one activated last.</summary>
     public float depth;
 
-    private RenderRegistry? _registry;
+    private RenderListing _listing;
 
     int IRegistered.RegistryIndex { get; set; } = -1;
 
@@ -118,15 +118,7 @@ public sealed class Camera : Behaviour, IRegistered
         return new Vector3((vx * 2f - 1f) / p.M11, (vy * 2f - 1f) / p.M22, 1f);
     }
 
-    protected override void OnEnable()
-    {
-        _registry = World.Current.Render;
-        _registry.Add(this);
-    }
+    protected override void OnEnable() => _listing.Enlist(this);
 
-    protected override void OnDisable()
-    {
-        _registry?.Remove(this);
-        _registry = null;
-    }
+    protected override void OnDisable() => _listing.Withdraw(this);
 }

@@ -30,22 +30,14 @@ public sealed class Light : Behaviour, IRegistered
 
     public LightShadows shadows = LightShadows.None;
 
-    private RenderRegistry? _registry;
+    private RenderListing _listing;
 
     int IRegistered.RegistryIndex { get; set; } = -1;
 
     /// <summary>World direction the light travels in (the object's forward); for directional lights.</summary>
     public Vector3 direction => transform.forward;
 
-    protected override void OnEnable()
-    {
-        _registry = World.Current.Render;
-        _registry.Add(this);
-    }
+    protected override void OnEnable() => _listing.Enlist(this);
 
-    protected override void OnDisable()
-    {
-        _registry?.Remove(this);
-        _registry = null;
-    }
+    protected override void OnDisable() => _listing.Withdraw(this);
 }

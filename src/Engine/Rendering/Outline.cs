@@ -15,7 +15,7 @@ public sealed class Outline : Behaviour, IRegistered
     /// <summary>Draws no silhouette while set, without switching the component off.</summary>
     public bool eraseMode;
 
-    private RenderRegistry? _registry;
+    private RenderListing _listing;
 
     int IRegistered.RegistryIndex { get; set; } = -1;
 
@@ -29,15 +29,7 @@ public sealed class Outline : Behaviour, IRegistered
         transform.CollectInChildren(into, includeInactive: false);
     }
 
-    protected override void OnEnable()
-    {
-        _registry = World.Current.Render;
-        _registry.Add(this);
-    }
+    protected override void OnEnable() => _listing.Enlist(this);
 
-    protected override void OnDisable()
-    {
-        _registry?.Remove(this);
-        _registry = null;
-    }
+    protected override void OnDisable() => _listing.Withdraw(this);
 }

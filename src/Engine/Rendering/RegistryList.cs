@@ -9,11 +9,19 @@ internal interface IRegistered
     int RegistryIndex { get; set; }
 }
 
+/// <summary>A <see cref="RegistryList{T}"/> whatever its item type, for the registry that picks the list by the item.</summary>
+internal interface IRegistryList
+{
+    void Add(IRegistered item);
+
+    void Remove(IRegistered item);
+}
+
 /// <summary>
 /// An unordered list with O(1) add and remove: removal moves the last item into the gap. Components join it in
 /// OnEnable and leave in OnDisable, so pooled objects flicking on and off cost nothing to speak of.
 /// </summary>
-internal sealed class RegistryList<T> where T : class, IRegistered
+internal sealed class RegistryList<T> : IRegistryList where T : class, IRegistered
 {
     private readonly List<T> _items = new();
 
@@ -39,4 +47,8 @@ internal sealed class RegistryList<T> where T : class, IRegistered
         _items.RemoveAt(last);
         item.RegistryIndex = -1;
     }
+
+    void IRegistryList.Add(IRegistered item) => Add((T)item);
+
+    void IRegistryList.Remove(IRegistered item) => Remove((T)item);
 }

@@ -54,32 +54,26 @@ public sealed class RenderRegistry
         }
     }
 
-    internal void Add(Renderer r) => _renderers.Add(r);
-
-    internal void Remove(Renderer r) => _renderers.Remove(r);
-
-    internal void Add(Light l) => _lights.Add(l);
-
-    internal void Remove(Light l) => _lights.Remove(l);
-
-    internal void Add(Camera c)
+    /// <summary>
+    /// Lists a drawn component. Cameras and canvases get a stamp that orders equals: of cameras of one depth the one
+    /// shown last is the main one, and canvases of one sorting order draw in the order they were shown.
+    /// </summary>
+    internal void Add(IRegistered item)
     {
-        c.ActivationStamp = ++_activations;
-        _cameras.Add(c);
+        if (item is Camera camera) camera.ActivationStamp = ++_activations;
+        else if (item is Canvas canvas) canvas.ActivationStamp = ++_activations;
+        ListOf(item).Add(item);
     }
 
-    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Remove(IRegistered item) => ListOf(item).Remove(item);
 
-    /// <summary>Canvases keep a stamp too, so equal sorting orders draw in the order they were shown.</summary>
-    internal void Add(Canvas c)
+    private IRegistryList ListOf(IRegistered item) => item switch
     {
-        c.ActivationStamp = ++_activations;
-        _canvases.Add(c);
-    }
-
-    internal void Remove(Canvas c) => _canvases.Remove(c);
-
-    internal void Add(Outline o) => _outlines.Add(o);
-
-    internal void Remove(Outline o) => _outlines.Remove(o);
+        Renderer => _renderers,
+        Light => _lights,
+        Camera => _cameras,
+        Canvas => _canvases,
+        Outline => _outlines,
+        _ => throw new ArgumentException($"a {item.GetType().Name} is not drawn", nameof(item)),
+    };
 }

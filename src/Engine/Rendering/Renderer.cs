@@ -12,7 +12,7 @@ public abstract class Renderer : Behaviour, IRegistered
     [SerializeField] private Material[] _sharedMaterials = Array.Empty<Material>();
     [SerializeField] private bool _castShadows = true;
     private bool _ownsMaterials;
-    private RenderRegistry? _registry;
+    private RenderListing _listing;
 
     int IRegistered.RegistryIndex { get; set; } = -1;
 
@@ -97,17 +97,9 @@ public abstract class Renderer : Behaviour, IRegistered
     /// <summary>Local-space box around what is drawn.</summary>
     public abstract Bounds LocalBounds { get; }
 
-    protected override void OnEnable()
-    {
-        _registry = World.Current.Render;
-        _registry.Add(this);
-    }
+    protected override void OnEnable() => _listing.Enlist(this);
 
-    protected override void OnDisable()
-    {
-        _registry?.Remove(this);
-        _registry = null;
-    }
+    protected override void OnDisable() => _listing.Withdraw(this);
 
     private void EnsureOwnMaterials()
     {

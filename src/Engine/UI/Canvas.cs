@@ -31,7 +31,7 @@ public sealed class Canvas : Behaviour, IRegistered
     /// <summary>Design size in reference pixels; only its height sets the scale.</summary>
     public Vector2 referenceResolution = DefaultReferenceResolution;
 
-    private RenderRegistry? _registry;
+    private RenderListing _listing;
 
     int IRegistered.RegistryIndex { get; set; } = -1;
 
@@ -127,15 +127,7 @@ public sealed class Canvas : Behaviour, IRegistered
         if (gameObject.GetComponent<RectTransform>() is null) gameObject.AddComponent<RectTransform>();
     }
 
-    protected override void OnEnable()
-    {
-        _registry = World.Current.Render;
-        _registry.Add(this);
-    }
+    protected override void OnEnable() => _listing.Enlist(this);
 
-    protected override void OnDisable()
-    {
-        _registry?.Remove(this);
-        _registry = null;
-    }
+    protected override void OnDisable() => _listing.Withdraw(this);
 }

@@ -58,15 +58,7 @@ public static class PlayerHealthSetup
     private static void Label(Transform parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Color color)
     {
         var go = UiParts.Ui(parent, name);
-        go.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), offset, size);
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.fontStyle = FontStyle.Bold;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.wrap = false;
-        label.color = color;
-        label.outline = true;
-        label.outlineColor = new Color(0.02f, 0.03f, 0.05f, 0.9f);
+        var rect = go.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), offset, size);
+        UiParts.Label(rect, text, fontSize, TextAnchor.MiddleCenter, color);
     }
 }

@@ -8,34 +8,16 @@ namespace Game.Core;
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
-    // Per world and per thread, like the world itself, so each run (or test) starts with no instance.
-    [ThreadStatic]
-    private static World? s_world;
-    [ThreadStatic]
-    private static AudioManager? s_instance;
+    private static PerWorld<AudioManager> s_instance;
 
     public Sound[] sounds = Array.Empty<Sound>();
 
     /// <summary>The registered audio manager of the current world, or null.</summary>
-    public static AudioManager? Instance
-    {
-        get => ReferenceEquals(s_world, World.Current) ? s_instance : null;
-        private set
-        {
-            s_world = World.Current;
-            s_instance = value;
-        }
-    }
+    public static AudioManager? Instance => s_instance.Value;
 
     protected override void Awake()
     {
-        if (Instance != null)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (!s_instance.KeepFirst(this)) return;
         foreach (var s in sounds)
         {
             if (s is null) continue;

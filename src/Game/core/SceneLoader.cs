@@ -15,16 +15,7 @@ public sealed class SceneLoader : Behaviour
 
     public static SceneLoader? Instance => s_instance.Value;
 
-    protected override void Awake()
-    {
-        if (Instance)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        s_instance.Value = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => s_instance.KeepFirst(this);
 
     protected override void Start()
     {

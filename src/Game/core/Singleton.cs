@@ -7,43 +7,31 @@ namespace Game.Core;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
 {
-    // Kept per world (and so per thread, like the world itself) so that a new run or test starts clean.
-    [ThreadStatic] private static World? s_world;
-    [ThreadStatic] private static bool m_ShuttingDown;
-    [ThreadStatic] private static T? m_Instance;
+    // Kept per world, so that a new run or test starts clean.
+    private static PerWorld<T> s_instance;
+    private static PerWorld<bool> s_shuttingDown;
 
     public static T? Instance
     {
         get
         {
-            ResetIfNewWorld();
-            if (m_ShuttingDown)
+            if (s_shuttingDown.Value)
             {
                 Debug.LogWarning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed. Returning null.");
                 return null;
             }
-            if (m_Instance == null) m_Instance = FindObjectOfType<T>();
-            if (m_Instance == null)
+            var instance = s_instance.Value;
+            if (instance == null) instance = FindObjectOfType<T>();
+            if (instance == null)
             {
                 var holder = new GameObject(typeof(T).Name + " (Singleton)");
-                m_Instance = holder.AddComponent<T>();
+                instance = holder.AddComponent<T>();
                 DontDestroyOnLoad(holder);
             }
-            return m_Instance;
+            s_instance.Value = instance;
+            return instance;
         }
     }
 
-    protected override void OnApplicationQuit()
-    {
-        ResetIfNewWorld();
-        m_ShuttingDown = true;
-    }
-
-    private static void ResetIfNewWorld()
-    {
-        if (ReferenceEquals(s_world, World.Current)) return;
-        s_world = World.Current;
-        m_ShuttingDown = false;
-        m_Instance = null;
-    }
+    protected override void OnApplicationQuit() => s_shuttingDown.Value = true;
 }

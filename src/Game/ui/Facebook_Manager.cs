@@ -10,21 +10,11 @@ public sealed class Facebook_Manager : Behaviour
 {
     private static PerWorld<Facebook_Manager> s_instance;
 
-    public static Facebook_Manager? Instance
-    {
-        get => s_instance.Value;
-        private set => s_instance.Value = value;
-    }
+    public static Facebook_Manager? Instance => s_instance.Value;
 
     protected override void Awake()
     {
-        if (Instance != null)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (!s_instance.KeepFirst(this)) return;
         if (AppEventsSdk.IsInitialized) AppEventsSdk.ActivateApp();
         else AppEventsSdk.Init(AppEventsSdk.ActivateApp);
     }

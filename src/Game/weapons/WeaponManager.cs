@@ -41,15 +41,7 @@ public sealed class WeaponManager : Behaviour, IAmmoRefill
 
     protected override void Awake()
     {
-        if (Instance)
-        {
-            Destroy(gameObject);
-        }
-        else
-        {
-            s_instance.Value = this;
-            DontDestroyOnLoad(gameObject);
-        }
+        s_instance.KeepFirst(this);
         RestoreInventory();
         var gameManager = EX_GameManager.Instance;
         if (gameManager && gameManager!.weaponSelectIngameUI) gameManager.weaponSelectIngameUI!.SetActive(true);

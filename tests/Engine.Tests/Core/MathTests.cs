@@ -33,6 +33,18 @@ public class MathTests
         Near(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, q));
     }
 
+    [Theory]
+    [InlineData(1, 0, 0, 0, 1, 0, 0, 0, 1)]   // the axes themselves: no turn
+    [InlineData(0, 0, -1, 0, 1, 0, 1, 0, 0)]  // forward turned to +x: a quarter turn about up
+    [InlineData(1, 0, 0, 0, 0, 1, 0, -1, 0)]  // forward turned down, up turned forward: looking at the floor
+    public void FromBasisTurnsEachAxisOntoItsOwn(float rx, float ry, float rz, float ux, float uy, float uz, float fx, float fy, float fz)
+    {
+        var q = MathEx.FromBasis(new Vector3(rx, ry, rz), new Vector3(ux, uy, uz), new Vector3(fx, fy, fz));
+        Near(new Vector3(rx, ry, rz), Vector3.Transform(Vector3.UnitX, q));
+        Near(new Vector3(ux, uy, uz), Vector3.Transform(Vector3.UnitY, q));
+        Near(new Vector3(fx, fy, fz), Vector3.Transform(Vector3.UnitZ, q));
+    }
+
     [Fact]
     public void AnglesFollowTheZeroAndSignRules()
     {

@@ -32,6 +32,17 @@ public class SingletonTests
         Assert.Contains("[Singleton] Instance 'Probe' already destroyed. Returning null.", _world.Log.Warnings);
     }
 
+    [Fact]
+    public void ANewWorldAfterAQuitHandsOutAFreshInstance()
+    {
+        var old = Probe.Instance;
+        _world.World.Quit();
+        _ = new TestWorld();
+        var fresh = Probe.Instance;
+        Assert.NotNull(fresh);
+        Assert.NotSame(old, fresh);
+    }
+
     public sealed class Probe : Singleton<Probe>
     {
     }

@@ -10,13 +10,12 @@ public static class AcidExplosionEffect
     public static readonly Color Acid = Color.FromHex("#B5E61D");
     public static readonly Color AcidDark = Color.FromHex("#6E9A12");
 
-    public static GameObject Build()
+    public static GameObject Build() => ExplosionBuilder.Build(new ExplosionRecipe(Name, new(Acid, 1.2f, 0.08f))
     {
-        var root = Root(Name);
-        Flash(root, Acid, 1.2f, 0.08f);
-        Droplets(Child(root, "Splash"), 22, Acid, AcidDark, new MinMaxFloat(2.5f, 5.5f), Upward(60f, 0.2f));
-        var mist = Puffs(Child(root, "Mist"), 8, Acid.WithAlpha(0.45f), new MinMaxFloat(0.5f, 1f), new MinMaxFloat(0.6f, 1.1f), 0.4f, new MinMaxFloat(0.3f, 1f));
-        mist.gravityModifier = 0f;
-        return root;
-    }
+        Droplets = new("Splash", 22, Acid, AcidDark, new MinMaxFloat(2.5f, 5.5f), Upward(60f, 0.2f)),
+        Puffs = new("Mist", 8, Acid.WithAlpha(0.45f), new MinMaxFloat(0.5f, 1f), new MinMaxFloat(0.6f, 1.1f), 0.4f, new MinMaxFloat(0.3f, 1f))
+        {
+            Gravity = 0f,
+        },
+    });
 }

@@ -11,12 +11,9 @@ public static class BlueExplosionEffect
     public static readonly Color DeepBlue = Color.FromHex("#1F4FA8");
     public static readonly Color Mist = Color.FromHex("#9CC8FF");
 
-    public static GameObject Build()
+    public static GameObject Build() => ExplosionBuilder.Build(new ExplosionRecipe(Name, new(Mist, 2f, 0.1f))
     {
-        var root = Root(Name);
-        Flash(root, Mist, 2f, 0.1f);
-        Droplets(Child(root, "Droplets"), 20, Blue, DeepBlue, new MinMaxFloat(2.5f, 6f), Ball(0.3f));
-        Puffs(Child(root, "Mist"), 8, Mist.WithAlpha(0.5f), new MinMaxFloat(0.6f, 1.2f), new MinMaxFloat(0.6f, 1f), 0.4f, new MinMaxFloat(0.5f, 1.2f));
-        return root;
-    }
+        Droplets = new("Droplets", 20, Blue, DeepBlue, new MinMaxFloat(2.5f, 6f), Ball(0.3f)),
+        Puffs = new("Mist", 8, Mist.WithAlpha(0.5f), new MinMaxFloat(0.6f, 1.2f), new MinMaxFloat(0.6f, 1f), 0.4f, new MinMaxFloat(0.5f, 1.2f)),
+    });
 }

@@ -91,16 +91,7 @@ public static class CargoPanelPrefab
     private static Text Label(Transform parent, string name, float size, TextAnchor alignment)
     {
         var go = Ui(parent, name);
-        go.AddComponent<RectTransform>();
-        var text = go.AddComponent<Text>();
-        text.fontSize = size;
-        text.fontStyle = FontStyle.Bold;
-        text.alignment = alignment;
-        text.wrap = false;
-        text.color = Color.white;
-        text.outline = true;
-        text.outlineColor = new Color(0.02f, 0.03f, 0.05f, 0.9f);
-        return text;
+        return UiParts.Label(go.AddComponent<RectTransform>(), "", size, alignment, Color.white);
     }
 
     private static void TopLeft(RectTransform rect, float x, float y, float width, float height) =>

@@ -45,13 +45,7 @@ public static class PlayerArmPose
         var z = MathEx.ProjectOnPlane(up, y);
         z = z.LengthSquared() < 1e-8f ? MathEx.ProjectOnPlane(Vector3.UnitZ, y) : z;
         z = Vector3.Normalize(z);
-        var x = Vector3.Cross(y, z);
-        var m = new Matrix4x4(
-            x.X, x.Y, x.Z, 0,
-            y.X, y.Y, y.Z, 0,
-            z.X, z.Y, z.Z, 0,
-            0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+        return MathEx.FromBasis(Vector3.Cross(y, z), y, z);
     }
 
     /// <summary>

@@ -2,9 +2,12 @@ using Engine.UI;
 
 namespace Game.Content.Prefabs;
 
-/// <summary>Small building blocks shared by the HUD prefab builders.</summary>
+/// <summary>Small building blocks shared by the HUD prefab builders and the views.</summary>
 internal static class UiParts
 {
+    /// <summary>The dark rim round the HUD's lettering, so it reads over the bright floor.</summary>
+    public static readonly Color TextRim = new(0.02f, 0.03f, 0.05f, 0.9f);
+
     /// <summary>An empty UI object on the UI layer under <paramref name="parent"/>.</summary>
     public static GameObject Ui(Transform parent, string name)
     {
@@ -22,5 +25,26 @@ internal static class UiParts
         image.color = color;
         image.raycastTarget = false;
         return image;
+    }
+
+    /// <summary>
+    /// Adds outlined text to the object of <paramref name="rect"/>, which places it. The outline is the HUD's
+    /// <see cref="TextRim"/> unless <paramref name="outlineWidth"/> is given: then it is the plain dark one that wide
+    /// (in units on a world-space canvas).
+    /// </summary>
+    public static Text Label(RectTransform rect, string text, float fontSize, TextAnchor alignment, Color color,
+        FontStyle style = FontStyle.Bold, bool wrap = false, float? outlineWidth = null)
+    {
+        var label = rect.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.alignment = alignment;
+        label.fontStyle = style;
+        label.wrap = wrap;
+        label.color = color;
+        label.outline = true;
+        if (outlineWidth is { } width) label.outlineWidth = width;
+        else label.outlineColor = TextRim;
+        return label;
     }
 }

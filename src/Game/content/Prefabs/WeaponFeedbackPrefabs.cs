@@ -23,15 +23,9 @@ public static class WeaponFeedbackPrefabs
         root.AddComponent<RectTransform>().sizeDelta = new Vector2(1f, 0.4f);
         var label = GameObject.CreateTemplate("Text");
         label.transform.SetParent(root.transform, false);
-        label.AddComponent<RectTransform>().sizeDelta = new Vector2(1f, 0.4f);
-        var text = label.AddComponent<Text>();
-        text.fontSize = 0.34f;
-        text.fontStyle = FontStyle.Bold;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.wrap = false;
-        text.color = DamageColor;
-        text.outline = true;
-        text.outlineWidth = 0.03f;
+        var rect = label.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(1f, 0.4f);
+        UiParts.Label(rect, "", 0.34f, TextAnchor.MiddleCenter, DamageColor, outlineWidth: 0.03f);
         label.AddComponent<DamageText>();
         return root;
     }
@@ -52,16 +46,8 @@ public static class WeaponFeedbackPrefabs
         image.raycastTarget = false;
         var label = GameObject.CreateTemplate("Text");
         label.transform.SetParent(panel.transform, false);
-        label.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var text = label.AddComponent<Text>();
-        text.text = "EMPTY!";
-        text.fontSize = 0.26f;
-        text.fontStyle = FontStyle.Bold;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.wrap = false;
-        text.color = EmptyColor;
-        text.outline = true;
-        text.outlineWidth = 0.025f;
+        var rect = label.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var text = UiParts.Label(rect, "EMPTY!", 0.26f, TextAnchor.MiddleCenter, EmptyColor, outlineWidth: 0.025f);
         var click = root.AddComponent<Click>();
         click._text = text;
         click._image = image;

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Content.Prefabs;
 using Game.Views.Widgets;
 
 namespace Game.Views.Showcase;
@@ -51,54 +52,39 @@ internal static class ShowcaseHud
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
-        go.AddComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), topLeft, size);
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.fontStyle = style;
-        label.alignment = TextAnchor.UpperLeft;
-        label.outline = true;
-        label.outlineColor = new Color(0.02f, 0.03f, 0.05f, 0.9f);
-        return label;
+        var rect = go.AddComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), topLeft, size);
+        return UiParts.Label(rect, text, fontSize, TextAnchor.UpperLeft, Color.white, style, wrap: true);
     }
 
-    private static GameObject WorldCanvas(string name, Vector3 position, Quaternion rotation, Vector2 size)
+    /// <summary>A world-space canvas of <paramref name="size"/> units with a rounded dark back over all of it.</summary>
+    private static GameObject WorldPanel(string name, Vector3 position, Quaternion rotation, Vector2 size, float cornerRadius)
     {
         var go = new GameObject(name);
         go.transform.SetPositionAndRotation(position, rotation);
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         canvas.rectTransform.sizeDelta = size;
+        var back = Child(go.transform, "Back").Stretch(0, 0, 0, 0).gameObject.AddComponent<Image>();
+        back.color = Panel;
+        back.cornerRadius = cornerRadius;
         return go;
     }
 
     private static void WorldBar(Vector3 position, Quaternion rotation, string caption, float amount)
     {
-        var bar = WorldCanvas("Health Bar", position, rotation, new Vector2(1.5f, 0.2f));
-        var back = Child(bar.transform, "Back").Stretch(0, 0, 0, 0).gameObject.AddComponent<Image>();
-        back.color = Panel;
-        back.cornerRadius = 0.09f;
+        var bar = WorldPanel("Health Bar", position, rotation, new Vector2(1.5f, 0.2f), 0.09f);
         var fill = Child(bar.transform, "Fill").Stretch(0.03f, 0.03f, 0.03f, 0.03f).gameObject.AddComponent<Image>();
         fill.color = Health;
         fill.cornerRadius = 0.065f;
         fill.type = ImageType.Filled;
         fill.fillAmount = amount;
         var name = Child(bar.transform, "Name").Place(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 0), new Vector2(0, 0.04f), new Vector2(0.6f, 0.24f));
-        var label = name.gameObject.AddComponent<Text>();
-        label.text = caption;
-        label.fontSize = 0.2f;
-        label.fontStyle = FontStyle.Bold;
-        label.alignment = TextAnchor.LowerCenter;
-        label.outline = true;
-        label.outlineWidth = 0.014f;
+        UiParts.Label(name, caption, 0.2f, TextAnchor.LowerCenter, Color.white, wrap: true, outlineWidth: 0.014f);
     }
 
     private static void WorldLabel(Vector3 position, Quaternion rotation, string caption)
     {
-        var go = WorldCanvas("Station Label", position, rotation, new Vector2(1.9f, 0.34f));
-        var back = Child(go.transform, "Back").Stretch(0, 0, 0, 0).gameObject.AddComponent<Image>();
-        back.color = Panel;
-        back.cornerRadius = 0.12f;
+        var go = WorldPanel("Station Label", position, rotation, new Vector2(1.9f, 0.34f), 0.12f);
         var text = Child(go.transform, "Text").Stretch(0.04f, 0.02f, 0.04f, 0.02f).gameObject.AddComponent<Text>();
         text.text = caption;
         text.fontSize = 0.22f;

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Content.Icons;
+using Game.Content.Prefabs;
 
 namespace Game.Views.Widgets;
 
@@ -55,14 +56,7 @@ public static partial class UiShowcase
         TextAnchor alignment, FontStyle style = FontStyle.Normal)
     {
         var rect = Place(NewRect(parent, name), x, y, width, height);
-        var label = rect.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.alignment = alignment;
-        label.fontStyle = style;
-        label.outline = true;
-        label.outlineColor = new Color(0.02f, 0.03f, 0.05f, 0.9f);
-        return label;
+        return UiParts.Label(rect, text, size, alignment, Color.white, style, wrap: true);
     }
 
     private static void Caption(RectTransform parent, string text, float x, float y)
@@ -201,12 +195,6 @@ public static partial class UiShowcase
         fill.type = ImageType.Filled;
         fill.fillAmount = 0.7f;
         var name = NewRect(bar.transform, "Name").Place(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 0), new Vector2(0, 0.05f), new Vector2(0.6f, 0.26f));
-        var label = name.gameObject.AddComponent<Text>();
-        label.text = "Exploder  210 / 300";
-        label.fontSize = 0.22f;
-        label.fontStyle = FontStyle.Bold;
-        label.alignment = TextAnchor.LowerCenter;
-        label.outline = true;
-        label.outlineWidth = 0.015f;
+        UiParts.Label(name, "Exploder  210 / 300", 0.22f, TextAnchor.LowerCenter, Color.white, wrap: true, outlineWidth: 0.015f);
     }
 }

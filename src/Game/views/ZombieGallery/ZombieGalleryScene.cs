@@ -120,17 +120,10 @@ public static class ZombieGalleryScene
         go.transform.SetParent(owner, false);
         go.transform.localPosition = new Vector3(0f, 0.05f, -0.9f);
         go.transform.rotation = WeaponFeedbackPrefabs.FacingCamera;
-        go.AddComponent<RectTransform>().sizeDelta = new Vector2(2.2f, 0.4f);
+        var rect = go.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(2.2f, 0.4f);
         go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = 0.3f;
-        label.fontStyle = FontStyle.Bold;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.wrap = false;
-        label.color = Color.white;
-        label.outline = true;
-        label.outlineWidth = 0.03f;
+        UiParts.Label(rect, text, 0.3f, TextAnchor.MiddleCenter, Color.white, outlineWidth: 0.03f);
         return go;
     }
 }

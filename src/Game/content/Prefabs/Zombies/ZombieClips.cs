@@ -66,48 +66,37 @@ public static class ZombieClips
     }
 
     /// <summary>Draws back, lunges with the arms closing and the head snapping down at the bite, then recovers.</summary>
-    private static AnimationClip AttackClip(ZombieSkeleton skeleton, IZombiePoses poses)
-    {
-        var clip = AnimationClip.Build("Attack").Length(AttackLength).Smooth();
-        poses.Idle(0).Key(clip, 0f, skeleton);
-        poses.BiteWindUp().Key(clip, 0.25f, skeleton);
-        poses.Bite().Key(clip, AttackBite, skeleton);
-        poses.Bite().Key(clip, 0.6f, skeleton);
-        poses.Idle(0).Key(clip, AttackLength, skeleton);
-        clip.Event(AttackBite, AttackEvent).Event(AttackLength, AttackEndEvent);
-        return clip.ToClip();
-    }
+    private static AnimationClip AttackClip(ZombieSkeleton skeleton, IZombiePoses poses) =>
+        OneShot("Attack", AttackLength, skeleton, poses,
+                (0.25f, poses.BiteWindUp()), (AttackBite, poses.Bite()), (0.6f, poses.Bite()))
+            .Event(AttackBite, AttackEvent).Event(AttackLength, AttackEndEvent).ToClip();
 
     /// <summary>The right arm winds up behind the head and hurls the acid forward; the bomb leaves at the release.</summary>
-    private static AnimationClip ThrowClip(ZombieSkeleton skeleton, IZombiePoses poses)
-    {
-        var clip = AnimationClip.Build("AttackRange").Length(ThrowLength).Smooth();
-        poses.Idle(0).Key(clip, 0f, skeleton);
-        poses.ThrowWindUp().Key(clip, 0.35f, skeleton);
-        poses.ThrowRelease().Key(clip, ThrowRelease, skeleton);
-        poses.ThrowFollowThrough().Key(clip, 0.8f, skeleton);
-        poses.Idle(0).Key(clip, ThrowLength, skeleton);
-        clip.Event(ThrowRelease, AttackEvent).Event(ThrowLength, AttackEndEvent);
-        return clip.ToClip();
-    }
+    private static AnimationClip ThrowClip(ZombieSkeleton skeleton, IZombiePoses poses) =>
+        OneShot("AttackRange", ThrowLength, skeleton, poses,
+                (0.35f, poses.ThrowWindUp()), (ThrowRelease, poses.ThrowRelease()), (0.8f, poses.ThrowFollowThrough()))
+            .Event(ThrowRelease, AttackEvent).Event(ThrowLength, AttackEndEvent).ToClip();
 
-    private static AnimationClip HitClip(ZombieSkeleton skeleton, IZombiePoses poses)
-    {
-        var clip = AnimationClip.Build("Hit").Length(HitLength).Smooth();
-        poses.Idle(0).Key(clip, 0f, skeleton);
-        poses.Flinch().Key(clip, 0.1f, skeleton);
-        poses.Idle(0).Key(clip, HitLength, skeleton);
-        return clip.ToClip();
-    }
+    private static AnimationClip HitClip(ZombieSkeleton skeleton, IZombiePoses poses) =>
+        OneShot("Hit", HitLength, skeleton, poses, (0.1f, poses.Flinch())).ToClip();
 
     /// <summary>A jolt: the arms fly up and the body shakes from side to side, then settles.</summary>
     private static AnimationClip ShockClip(ZombieSkeleton skeleton, IZombiePoses poses)
     {
-        var clip = AnimationClip.Build("Shock").Length(ShockLength).Smooth();
+        var shakes = new (float, ZombiePose)[8];
+        for (int i = 1; i <= 8; i++) shakes[i - 1] = (0.1f * i, poses.Shocked(i % 2 == 0 ? 1f : -1f));
+        return OneShot("Shock", ShockLength, skeleton, poses, shakes).ToClip();
+    }
+
+    /// <summary>A clip that plays once: the idle pose at its start and end, and <paramref name="keys"/> (in order of time) between.</summary>
+    private static AnimationClipBuilder OneShot(string name, float length, ZombieSkeleton skeleton, IZombiePoses poses,
+        params (float Time, ZombiePose Pose)[] keys)
+    {
+        var clip = AnimationClip.Build(name).Length(length).Smooth();
         poses.Idle(0).Key(clip, 0f, skeleton);
-        for (int i = 1; i <= 8; i++) poses.Shocked(i % 2 == 0 ? 1f : -1f).Key(clip, 0.1f * i, skeleton);
-        poses.Idle(0).Key(clip, ShockLength, skeleton);
-        return clip.ToClip();
+        foreach (var (time, pose) in keys) pose.Key(clip, time, skeleton);
+        poses.Idle(0).Key(clip, length, skeleton);
+        return clip;
     }
 }
 

@@ -128,15 +128,6 @@ public static class ZombieWorldUi
     private static Text Label(Transform parent, string name, string value, float fontSize, Color color)
     {
         var go = Node(parent, name, new Vector2(0.3f, 0.3f));
-        var text = go.AddComponent<Text>();
-        text.text = value;
-        text.fontSize = fontSize;
-        text.fontStyle = FontStyle.Bold;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.wrap = false;
-        text.color = color;
-        text.outline = true;
-        text.outlineWidth = 0.02f;
-        return text;
+        return UiParts.Label(go.GetComponent<RectTransform>()!, value, fontSize, TextAnchor.MiddleCenter, color, outlineWidth: 0.02f);
     }
 }
