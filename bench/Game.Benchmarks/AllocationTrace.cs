@@ -23,7 +23,7 @@ public sealed class AllocationTrace : EventListener
         int typeAt = e.PayloadNames.IndexOf("TypeName");
         int amountAt = e.PayloadNames.IndexOf("AllocationAmount64");
         if (typeAt < 0) return;
-        var type = e.Payload![typeAt] as string ?? "?";
+        string type = e.Payload![typeAt] as string ?? "?";
         long amount = amountAt >= 0 ? Convert.ToInt64(e.Payload[amountAt], System.Globalization.CultureInfo.InvariantCulture) : 0;
         lock (BytesByType) BytesByType[type] = BytesByType.GetValueOrDefault(type) + amount;
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Game.Enemies;
 
 namespace Game.Benchmarks;
 
@@ -29,7 +28,7 @@ public static class ChaseCheck
         var states = new SortedDictionary<string, int>(StringComparer.Ordinal);
         foreach (var z in scene.Chasers)
         {
-            var key = z ? z.EnemyState.ToString() : "destroyed";
+            string key = z ? z.EnemyState.ToString() : "destroyed";
             states[key] = states.GetValueOrDefault(key) + 1;
         }
         var health = scene.Player.GetComponent<Game.Player.PlayerHealthController>()!;

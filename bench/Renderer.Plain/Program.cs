@@ -144,7 +144,7 @@ void Frame(string? capture = null, Stopwatch? timing = null)
 static unsafe Texture2D SoftDot()
 {
     const int size = 64;
-    var rgba = new byte[size * size * 4];
+    byte[] rgba = new byte[size * size * 4];
     for (int y = 0; y < size; y++)
         for (int x = 0; x < size; x++)
         {

@@ -1,6 +1,6 @@
 using Desktop.Hosting;
 
-var options = HostOptions.Parse(args, out var error);
+var options = HostOptions.Parse(args, out string? error);
 if (options is null)
 {
     Console.Error.WriteLine($"error: {error}");

@@ -6,7 +6,7 @@ public class CommandLineTests
     [Fact]
     public void HeadlessRunStepsTheFramesAndReportsThemApartFromStartUp()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "tower-outbreak-headless-" + Guid.NewGuid().ToString("N"));
+        string dir = Path.Combine(Path.GetTempPath(), "tower-outbreak-headless-" + Guid.NewGuid().ToString("N"));
         try
         {
             var run = GameProcess.Run("--headless", "--frames", "30", "--save-dir", dir);
@@ -41,7 +41,7 @@ public class CommandLineTests
     [Fact]
     public void AutoplayRunsHeadlessThroughTheGameScene()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "tower-outbreak-autoplay-" + Guid.NewGuid().ToString("N"));
+        string dir = Path.Combine(Path.GetTempPath(), "tower-outbreak-autoplay-" + Guid.NewGuid().ToString("N"));
         try
         {
             var run = GameProcess.Run("--headless", "--autoplay", "--frames", "120", "--save-dir", dir);
@@ -67,12 +67,12 @@ public class CommandLineTests
     public void AnUnknownSceneNamesTheScenesThereAreBeforeAnyWindowOpens(string mode)
     {
         // Run without a display: the name is refused before a window is asked for.
-        var args = mode == "--headless" ? new[] { "--headless", "--scene", "Basement" } : new[] { "--frames", "1", "--scene", "Basement" };
+        string[] args = mode == "--headless" ? new[] { "--headless", "--scene", "Basement" } : new[] { "--frames", "1", "--scene", "Basement" };
         var run = GameProcess.RunWithEnvironment(NoDisplay, args);
         Assert.Equal(2, run.ExitCode);
-        var first = run.Stderr.Split('\n')[0];
+        string first = run.Stderr.Split('\n')[0];
         Assert.StartsWith("error: there is no scene 'Basement'; the scenes are: ", first);
-        foreach (var name in SceneNames) Assert.Contains(name, first);
+        foreach (string name in SceneNames) Assert.Contains(name, first);
         Assert.Contains("Usage: TowerOutbreak", run.Stderr);
     }
 
@@ -81,10 +81,10 @@ public class CommandLineTests
     [InlineData("error: --seed needs a whole number, not 'xxxxxxxx", "(5000 characters)", "--seed")]
     public void AVeryLongArgumentIsEchoedCutShort(string start, string length, string? option)
     {
-        var text = new string('x', 5000);
+        string text = new string('x', 5000);
         var run = option is null ? GameProcess.Run("--" + text) : GameProcess.Run(option, text);
         Assert.Equal(2, run.ExitCode);
-        var first = run.Stderr.Split('\n')[0];
+        string first = run.Stderr.Split('\n')[0];
         Assert.StartsWith(start, first);
         Assert.Contains(length, first);
         Assert.True(first.Length < 120, $"the error line is {first.Length} characters long");
@@ -106,7 +106,7 @@ public class CommandLineTests
         var unreachable = new Dictionary<string, string?> { ["DISPLAY"] = ":4071", ["WAYLAND_DISPLAY"] = null };
         var run = GameProcess.RunWithEnvironment(unreachable, "--frames", "1", "--save-dir", Path.Combine(Path.GetTempPath(), "tower-outbreak-nodisplay"));
         Assert.Equal(1, run.ExitCode);
-        var line = Assert.Single(run.Stderr.Trim().Split('\n'));
+        string line = Assert.Single(run.Stderr.Trim().Split('\n'));
         Assert.StartsWith("error: cannot open a window: ", line);
         Assert.Contains(":4071", line);
         Assert.Equal("", run.Stdout);
@@ -117,9 +117,9 @@ public class CommandLineTests
     {
         var run = GameProcess.Run("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--save-dir", "--seed", "--scene", "--size", "--frames", "--screenshot", "--shots", "--autoplay", "--headless", "--help" })
+        foreach (string? option in new[] { "--save-dir", "--seed", "--scene", "--size", "--frames", "--screenshot", "--shots", "--autoplay", "--headless", "--help" })
             Assert.Contains(option, run.Stdout);
-        foreach (var name in SceneNames) Assert.Contains(name, run.Stdout);
+        foreach (string name in SceneNames) Assert.Contains(name, run.Stdout);
     }
 }
 
@@ -135,7 +135,7 @@ public class WindowCommandLineTests
         Skip.IfNot(GameProcess.HasXvfb, NoXvfb);
         var run = GameProcess.RunOnVirtualDisplay(GameProcess.Screen + " -extension GLX", "--frames", "1", "--save-dir", Path.Combine(Path.GetTempPath(), "tower-outbreak-nogl"));
         Assert.Equal(1, run.ExitCode);
-        var line = Assert.Single(run.Stderr.Trim().Split('\n'));
+        string line = Assert.Single(run.Stderr.Trim().Split('\n'));
         Assert.StartsWith("error: cannot open a window: ", line);
     }
 
@@ -159,11 +159,11 @@ public class StartUpTests
     [Fact]
     public void AMissingFontStopsStartUpWithOneLineNamingIt()
     {
-        var copy = Path.Combine(Path.GetTempPath(), "tower-outbreak-nofont-" + Guid.NewGuid().ToString("N"));
+        string copy = Path.Combine(Path.GetTempPath(), "tower-outbreak-nofont-" + Guid.NewGuid().ToString("N"));
         try
         {
             CopyTree(Path.GetDirectoryName(GameProcess.GameDll)!, copy);
-            var font = Path.Combine(copy, "content", "fonts", "DejaVuSans-Bold.ttf");
+            string font = Path.Combine(copy, "content", "fonts", "DejaVuSans-Bold.ttf");
             File.Delete(font);
 
             var run = GameProcess.RunCopy(Path.Combine(copy, "TowerOutbreak.dll"), "--frames", "1", "--save-dir", Path.Combine(copy, "save"));
@@ -180,7 +180,7 @@ public class StartUpTests
     private static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var dir in Directory.GetDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
+        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (string dir in Directory.GetDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 }

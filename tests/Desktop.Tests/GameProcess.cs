@@ -60,7 +60,7 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (string a in args) info.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) info.Environment.Remove(name);
@@ -79,7 +79,7 @@ public static class GameProcess
 
     private static string[] Prepend(string first, string[] rest)
     {
-        var all = new string[rest.Length + 1];
+        string[] all = new string[rest.Length + 1];
         all[0] = first;
         rest.CopyTo(all, 1);
         return all;
@@ -87,7 +87,7 @@ public static class GameProcess
 
     private static bool OnPath(string program)
     {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
             if (dir.Length > 0 && File.Exists(Path.Combine(dir, program))) return true;
         return false;
     }
@@ -101,7 +101,7 @@ public static class GameProcess
         for (var dir = here; dir is not null; dir = dir.Parent)
         {
             if (!File.Exists(Path.Combine(dir.FullName, "TowerOutbreak.sln"))) continue;
-            var dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, framework, "TowerOutbreak.dll");
+            string dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, framework, "TowerOutbreak.dll");
             if (File.Exists(dll)) return dll;
             throw new FileNotFoundException($"the game is not built: {dll}");
         }

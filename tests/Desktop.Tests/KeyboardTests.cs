@@ -26,7 +26,7 @@ public class KeyboardTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         var save = OpenSave();
-        foreach (var item in new[] { "BoltNuts", "DnaGreen", "DnaBlue", "ScrapMetal" })
+        foreach (string? item in new[] { "BoltNuts", "DnaGreen", "DnaBlue", "ScrapMetal" })
             Assert.Equal(1f, save.GetFloat("Cargo" + item));
     }
 
@@ -50,7 +50,7 @@ public class KeyboardTests : IDisposable
     public void LeftShiftAndTheRightArrowStepFromTheGameToTheNextSceneOfTheBuildList()
     {
         Skip.IfNot(GameProcess.HasXvfb && GameProcess.HasXdotool, NoTyping);
-        var file = Path.Combine(_folder, "next.png");
+        string file = Path.Combine(_folder, "next.png");
 
         var run = GameProcess.RunWindowedTyping("keydown Shift_L key Right keyup Shift_L", "--frames", "30", "--screenshot", file, "--save-dir", SaveDir);
 

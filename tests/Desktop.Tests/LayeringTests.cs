@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Desktop.Tests;
 
 public class LayeringTests
@@ -10,7 +8,7 @@ public class LayeringTests
     public void EngineAndGameReferenceNoGraphicsLibrary(Type marker)
     {
         var assembly = marker.Assembly;
-        var references = assembly.GetReferencedAssemblies().Select(a => a.Name ?? "").ToArray();
+        string[] references = assembly.GetReferencedAssemblies().Select(a => a.Name ?? "").ToArray();
         Assert.DoesNotContain(references, name => name.Contains("raylib", StringComparison.OrdinalIgnoreCase));
         Assert.DoesNotContain(assembly.GetTypes(), t => (t.Namespace ?? "").Contains("raylib", StringComparison.OrdinalIgnoreCase));
     }
@@ -18,7 +16,7 @@ public class LayeringTests
     [Fact]
     public void TheGameIsBuiltOnTheEngineOnly()
     {
-        var references = typeof(Game.Core.EventManager).Assembly.GetReferencedAssemblies().Select(a => a.Name).ToArray();
+        string?[] references = typeof(Game.Core.EventManager).Assembly.GetReferencedAssemblies().Select(a => a.Name).ToArray();
         Assert.Contains(typeof(Engine.World).Assembly.GetName().Name, references);
         Assert.DoesNotContain("TowerOutbreak", references);
     }

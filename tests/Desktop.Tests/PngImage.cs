@@ -96,11 +96,11 @@ public sealed class PngImage
         using var inflate = new ZLibStream(idat, CompressionMode.Decompress);
         using var raw = new MemoryStream();
         inflate.CopyTo(raw);
-        var bytes = raw.ToArray();
+        byte[] bytes = raw.ToArray();
         int stride = width * channels;
         if (bytes.Length < height * (stride + 1)) throw new InvalidDataException("the PNG's image data is cut short");
 
-        var pixels = new byte[height * stride];
+        byte[] pixels = new byte[height * stride];
         for (int y = 0; y < height; y++)
         {
             int filter = bytes[y * (stride + 1)];
@@ -125,7 +125,7 @@ public sealed class PngImage
             }
         }
 
-        var rgba = new byte[width * height * 4];
+        byte[] rgba = new byte[width * height * 4];
         for (int p = 0; p < width * height; p++)
         {
             var s = pixels.AsSpan(p * channels, channels);

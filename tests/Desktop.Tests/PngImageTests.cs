@@ -11,10 +11,10 @@ public class PngImageTests
     {
         const int width = 3, height = 5;
         var random = new System.Random(7);
-        var pixels = new byte[width * height * channels];
+        byte[] pixels = new byte[width * height * channels];
         random.NextBytes(pixels);
 
-        var png = Encode(width, height, colourType, channels, pixels);
+        byte[] png = Encode(width, height, colourType, channels, pixels);
         var image = PngImage.Decode(png);
 
         Assert.Equal((width, height), (image.Width, image.Height));
@@ -35,7 +35,7 @@ public class PngImageTests
     private static byte[] Encode(int width, int height, byte colourType, int channels, byte[] pixels)
     {
         int stride = width * channels;
-        var raw = new byte[height * (stride + 1)];
+        byte[] raw = new byte[height * (stride + 1)];
         for (int y = 0; y < height; y++)
         {
             int filter = y % 5;
@@ -57,14 +57,14 @@ public class PngImageTests
 
         using var file = new MemoryStream();
         file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
-        var header = new byte[13];
+        byte[] header = new byte[13];
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
         header[9] = colourType;
         Chunk(file, "IHDR", header);
         // Split the data over two chunks: a reader must join them.
-        var data = compressed.ToArray();
+        byte[] data = compressed.ToArray();
         Chunk(file, "IDAT", data.AsSpan(0, data.Length / 2).ToArray());
         Chunk(file, "IDAT", data.AsSpan(data.Length / 2).ToArray());
         Chunk(file, "IEND", Array.Empty<byte>());
@@ -73,7 +73,7 @@ public class PngImageTests
 
     private static void Chunk(Stream s, string type, byte[] data)
     {
-        var length = new byte[4];
+        byte[] length = new byte[4];
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
         s.Write(length);
         s.Write(System.Text.Encoding.ASCII.GetBytes(type));

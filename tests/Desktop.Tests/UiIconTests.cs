@@ -31,7 +31,7 @@ public class UiIconTests
     [Fact]
     public void IconsAreBoldShapesInsideTheirSquareAndPaintedOnce()
     {
-        foreach (var id in IconLibrary.Ids)
+        foreach (string id in IconLibrary.Ids)
         {
             var sprite = IconLibrary.Get(id);
             Assert.Same(sprite, IconLibrary.Get(id));
@@ -54,7 +54,7 @@ public class UiIconTests
     public void AtFortyEightPixelsNoTwoIconsLookAlike()
     {
         var ids = IconLibrary.Ids;
-        var small = ids.Select(id => Shrink(IconLibrary.Get(id), 48)).ToArray();
+        double[][] small = ids.Select(id => Shrink(IconLibrary.Get(id), 48)).ToArray();
         for (int a = 0; a < ids.Count; a++)
             for (int b = a + 1; b < ids.Count; b++)
             {
@@ -77,7 +77,7 @@ public class UiIconTests
         var sprite = IconLibrary.Get(id);
         var colour = Engine.Color.FromHex(accent);
         int near = 0, solid = 0;
-        var px = sprite.pixels!;
+        byte[] px = sprite.pixels!;
         for (int i = 0; i < px.Length; i += 4)
         {
             if (px[i + 3] < 200) continue;
@@ -91,9 +91,9 @@ public class UiIconTests
     /// <summary>Premultiplied RGBA of a sprite box-filtered down to <paramref name="size"/> pixels square.</summary>
     private static double[] Shrink(Engine.Sprite sprite, int size)
     {
-        var px = sprite.pixels!;
+        byte[] px = sprite.pixels!;
         int n = sprite.width;
-        var result = new double[size * size * 4];
+        double[] result = new double[size * size * 4];
         for (int y = 0; y < n; y++)
             for (int x = 0; x < n; x++)
             {

@@ -35,7 +35,7 @@ public abstract class WindowFixture : IDisposable
     protected WindowShot? Take(string file, params string[] args)
     {
         if (!GameProcess.HasXvfb) return null;
-        var path = Path.Combine(Folder, file);
+        string path = Path.Combine(Folder, file);
         var all = new List<string> { "--screenshot", path };
         all.AddRange(args);
         if (!all.Contains("--save-dir")) all.AddRange(new[] { "--save-dir", Path.Combine(Folder, "save-" + file) });

@@ -1,5 +1,3 @@
-using Game.Content;
-
 namespace Desktop.Tests;
 
 /// <summary>Pictures of the real game in a window on a virtual display, taken once and checked by several tests.</summary>
@@ -12,7 +10,7 @@ public sealed class Screenshots : WindowFixture
         Opening = Take("opening.png", "--frames", "2", "--shots", "1");
         Axes = Take("axes.png", "--frames", "10", "--scene", "Axes");
         // A save folder below a plain file can never be created, even by root.
-        var blocker = Path.Combine(Folder, "not-a-folder");
+        string blocker = Path.Combine(Folder, "not-a-folder");
         File.WriteAllText(blocker, "");
         Unsaved = Take("unsaved.png", "--frames", "30", "--save-dir", Path.Combine(blocker, "saves"));
     }
@@ -104,7 +102,7 @@ public class WindowTests : IClassFixture<Screenshots>
         WindowFixture.SkipWithoutDisplay();
         var shot = _shots.Unsaved!;
         var with = shot.Picture();
-        var warnings = shot.Run.Stderr.Split('\n').Where(l => l.StartsWith("warning:", StringComparison.Ordinal)).ToArray();
+        string[] warnings = shot.Run.Stderr.Split('\n').Where(l => l.StartsWith("warning:", StringComparison.Ordinal)).ToArray();
         Assert.Single(warnings);
         Assert.Contains("not-a-folder", warnings[0]);
 

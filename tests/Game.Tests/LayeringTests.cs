@@ -35,9 +35,9 @@ public partial class LayeringTests
         Assert.Contains(gameNames, n => n.name == "Pistol"); // the scan really reads the shipped data
 
         var found = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var text in EngineNamesAndStrings())
+        foreach (string text in EngineNamesAndStrings())
         {
-            var words = Words(text);
+            string[] words = Words(text);
             foreach (var (name, nameWords) in gameNames)
                 if (ContainsRun(words, nameWords)) found.Add($"'{text}' names '{name}'");
         }

@@ -102,7 +102,7 @@ public sealed unsafe class AudioOut : IDisposable
     private Sound SoundOf(Engine.AudioClip clip)
     {
         if (_clips.TryGetValue(clip, out var sound)) return sound;
-        var pcm = clip.ToPcm16();
+        short[] pcm = clip.ToPcm16();
         fixed (short* data = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = data };

@@ -57,7 +57,7 @@ public static class AxesScene
     /// <summary>A white ring with soft edges on a clear background, <paramref name="size"/> pixels square.</summary>
     private static Sprite RingSprite(int size)
     {
-        var rgba = new byte[size * size * 4];
+        byte[] rgba = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {

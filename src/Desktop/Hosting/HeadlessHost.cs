@@ -13,7 +13,7 @@ public static class HeadlessHost
         // The stopwatch only measures the host; the game itself is handed the fixed frame time. Start-up (the world,
         // the save, the first scene built) is timed apart, so the per-frame figure is that of the frames alone.
         var watch = Stopwatch.StartNew();
-        var session = GameSession.Start(options, 1280, 720, out var error);
+        var session = GameSession.Start(options, 1280, 720, out string? error);
         if (session is null)
         {
             Console.Error.WriteLine($"error: {error}");

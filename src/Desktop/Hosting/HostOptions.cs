@@ -84,39 +84,39 @@ public sealed record HostOptions
                     o = o with { Autoplay = true };
                     break;
                 case "--save-dir":
-                    if (!TakeValue(args, ref i, out var dir, out error)) return null;
+                    if (!TakeValue(args, ref i, out string? dir, out error)) return null;
                     o = o with { SaveDir = dir };
                     break;
                 case "--scene":
-                    if (!TakeValue(args, ref i, out var scene, out error)) return null;
+                    if (!TakeValue(args, ref i, out string? scene, out error)) return null;
                     if (HostScenes.IndexOf(HostScenes.BuildList(), scene) < 0) return Fail(HostScenes.NoSuchScene(Echo(scene)), out error);
                     o = o with { Scene = scene };
                     break;
                 case "--screenshot":
-                    if (!TakeValue(args, ref i, out var file, out error)) return null;
+                    if (!TakeValue(args, ref i, out string? file, out error)) return null;
                     o = o with { Screenshot = file };
                     break;
                 case "--seed":
-                    if (!TakeValue(args, ref i, out var seedText, out error)) return null;
+                    if (!TakeValue(args, ref i, out string? seedText, out error)) return null;
                     if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
                         return Fail($"--seed needs a whole number, not '{Echo(seedText)}'", out error);
                     o = o with { Seed = seed };
                     break;
                 case "--size":
-                    if (!TakeValue(args, ref i, out var sizeText, out error)) return null;
+                    if (!TakeValue(args, ref i, out string? sizeText, out error)) return null;
                     if (!TryParseSize(sizeText, out int w, out int h))
                         return Fail($"--size needs WIDTHxHEIGHT of at least {MinWidth}x{MinHeight}, not '{Echo(sizeText)}'", out error);
                     o = o with { WindowWidth = w, WindowHeight = h, SizeGiven = true };
                     break;
                 case "--frames":
-                    if (!TakeValue(args, ref i, out var framesText, out error)) return null;
+                    if (!TakeValue(args, ref i, out string? framesText, out error)) return null;
                     if (!int.TryParse(framesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         return Fail($"--frames needs a whole number of at least 1, not '{Echo(framesText)}'", out error);
                     o = o with { Frames = frames };
                     break;
                 case "--shots":
-                    if (!TakeValue(args, ref i, out var shotsText, out error)) return null;
-                    if (!TryParseShots(shotsText, out var shots))
+                    if (!TakeValue(args, ref i, out string? shotsText, out error)) return null;
+                    if (!TryParseShots(shotsText, out int[]? shots))
                         return Fail($"--shots needs whole numbers of at least 1 separated by commas, not '{Echo(shotsText)}'", out error);
                     o = o with { Shots = shots };
                     break;
@@ -138,7 +138,7 @@ public sealed record HostOptions
     private static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
-        var parts = text.Split('x');
+        string[] parts = text.Split('x');
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
@@ -173,7 +173,7 @@ public sealed record HostOptions
 
     private static bool TryParseShots(string text, out int[] shots)
     {
-        var parts = text.Split(',');
+        string[] parts = text.Split(',');
         shots = new int[parts.Length];
         for (int i = 0; i < parts.Length; i++)
             if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out shots[i]) || shots[i] < 1) return false;
@@ -183,7 +183,7 @@ public sealed record HostOptions
     /// <summary>The file of the extra shot at <paramref name="frame"/>: the screenshot's name with "-frame" before its extension.</summary>
     public string ShotFile(int frame)
     {
-        var file = Screenshot ?? "shot.png";
+        string file = Screenshot ?? "shot.png";
         return Path.Combine(Path.GetDirectoryName(file) ?? "", $"{Path.GetFileNameWithoutExtension(file)}-{frame}{Path.GetExtension(file)}");
     }
 

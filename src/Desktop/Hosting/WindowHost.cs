@@ -20,7 +20,7 @@ public static class WindowHost
     public static int Run(HostOptions options)
     {
         string content = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var file in FontLibrary.RequiredFiles(content))
+        foreach (string file in FontLibrary.RequiredFiles(content))
         {
             if (File.Exists(file)) continue;
             Console.Error.WriteLine($"error: the font file {file} is missing");
@@ -43,7 +43,7 @@ public static class WindowHost
             fonts = FontLibrary.Load(content);
             renderer = new SceneRenderer(fonts, content);
             audio = AudioOut.Open(Console.Error);
-            session = GameSession.Start(options, GetScreenWidth(), GetScreenHeight(), out var error);
+            session = GameSession.Start(options, GetScreenWidth(), GetScreenHeight(), out string? error);
             if (session is null)
             {
                 Console.Error.WriteLine($"error: {error}");
@@ -115,7 +115,7 @@ public static class WindowHost
         string path = Path.GetFullPath(file);
         try
         {
-            var dir = Path.GetDirectoryName(path);
+            string? dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

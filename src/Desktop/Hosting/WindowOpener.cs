@@ -36,7 +36,7 @@ public static unsafe class WindowOpener
     public static int Open(HostOptions options, string title)
     {
         if (!HasDisplay()) return Refuse(CannotOpen(NoDisplay), 1);
-        using var screen = X11Screen.Connect(out var unreachable);
+        using var screen = X11Screen.Connect(out string? unreachable);
         if (unreachable is not null) return Refuse(CannotOpen(unreachable), 1);
         // A screen that cannot be measured is taken at its word; a window that fits a screen fits its driver too.
         if (options.SizeGiven && screen is not null && (options.WindowWidth > screen.Width || options.WindowHeight > screen.Height))
@@ -49,7 +49,7 @@ public static unsafe class WindowOpener
         SetTraceLogCallback(&Watch);
         InitWindow(options.WindowWidth, options.WindowHeight, title);
         SetTraceLogCallback(null);
-        foreach (var line in s_held) Console.WriteLine(line);
+        foreach (string line in s_held) Console.WriteLine(line);
         s_held.Clear();
         return IsWindowReady() ? 0 : Refuse(CannotOpen(s_lastError ?? "the window system gave no reason"), 1);
     }

@@ -35,7 +35,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Loads both faces at every size; needs the window. Fails with the file's name if one cannot be read.</summary>
     public static FontLibrary Load(string contentDir)
     {
-        var codepoints = Codepoints();
+        int[] codepoints = Codepoints();
         return new FontLibrary(
             LoadFace(Path.Combine(contentDir, "fonts", RegularFile), codepoints),
             LoadFace(Path.Combine(contentDir, "fonts", BoldFile), codepoints));

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMesh = Engine.Mesh;
 using RlMesh = Raylib_cs.Mesh;
@@ -69,7 +68,7 @@ public sealed unsafe class MeshCache : IDisposable
         var positions = mesh.vertices;
         var normals = normalsOverride ?? mesh.normals;
         var colors = mesh.colors;
-        var indices = mesh.triangles;
+        int[] indices = mesh.triangles;
         int count = indices.Length;
         var gpu = new RlMesh { VertexCount = count, TriangleCount = count / 3 };
         if (count == 0) return gpu;

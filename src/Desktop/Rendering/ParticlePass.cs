@@ -107,7 +107,7 @@ public sealed unsafe class ParticlePass : IDisposable
     /// <summary>A white disc whose alpha falls smoothly from the middle to nothing at the rim.</summary>
     private static Texture2D SoftDot()
     {
-        var rgba = new byte[DotSize * DotSize * 4];
+        byte[] rgba = new byte[DotSize * DotSize * 4];
         for (int y = 0; y < DotSize; y++)
             for (int x = 0; x < DotSize; x++)
             {

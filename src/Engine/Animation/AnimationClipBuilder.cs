@@ -97,7 +97,7 @@ public sealed class AnimationClipBuilder
         {
             var t = _tracks[i];
             var mode = _modes.TryGetValue(t.Path, out var own) ? own : _defaultMode;
-            var times = new float[t.Keys.Count];
+            float[] times = new float[t.Keys.Count];
             var values = new Vector4[t.Keys.Count];
             for (int k = 0; k < times.Length; k++) (times[k], values[k]) = (t.Keys[k].Time, t.Keys[k].Value);
             tracks[i] = new BoneTrack(t.Path, t.Channel, mode, times, values, length, _looping);
@@ -130,7 +130,7 @@ public sealed class AnimationClipBuilder
     private string CheckPath(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var trimmed = path.Trim('/');
+        string trimmed = path.Trim('/');
         if (trimmed.Length == 0) throw new ArgumentException($"clip '{_name}': a bone path names a node below the animator's own node, which animation never moves", nameof(path));
         return trimmed;
     }

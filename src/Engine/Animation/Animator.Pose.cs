@@ -53,10 +53,10 @@ public sealed partial class Animator
     private void EnsureBound()
     {
         if (_bound) return;
-        var paths = _compiled?.BonePaths ?? Array.Empty<string>();
+        string[] paths = _compiled?.BonePaths ?? Array.Empty<string>();
         var bones = _bindBones;
         bones.Clear();
-        foreach (var path in paths)
+        foreach (string path in paths)
         {
             var t = transform.Find(path);
             if (t is null && ShouldWarn(_controller, path, Problem.Missing))
@@ -145,7 +145,7 @@ public sealed partial class Animator
             var layer = player.Layer;
             acc.Begin(layer.Additive, _restRotation);
             player.Accumulate(acc, _parameters);
-            var mask = layer.Mask;
+            bool[]? mask = layer.Mask;
             for (int b = 0; b < _animatedBones; b++)
             {
                 if (mask is not null && !mask[b]) continue;

@@ -23,7 +23,7 @@ public sealed class BoneMask
 
     public bool Contains(string bonePath)
     {
-        foreach (var p in _paths)
+        foreach (string p in _paths)
             if (bonePath == p || (bonePath.Length > p.Length && bonePath[p.Length] == '/' && bonePath.StartsWith(p, StringComparison.Ordinal))) return true;
         return false;
     }

@@ -154,7 +154,7 @@ internal sealed class CompiledController
 
     private CompiledClip CompileClip(AnimationClip clip)
     {
-        var bones = new int[clip.Tracks.Length];
+        int[] bones = new int[clip.Tracks.Length];
         for (int i = 0; i < bones.Length; i++) bones[i] = BoneIndex(clip.Tracks[i].Path);
         return new CompiledClip(clip, bones);
     }

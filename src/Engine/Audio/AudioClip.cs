@@ -36,7 +36,7 @@ public sealed class AudioClip
     /// <summary>The samples as signed 16-bit integers (what most audio devices take).</summary>
     public short[] ToPcm16()
     {
-        var pcm = new short[_data.Length];
+        short[] pcm = new short[_data.Length];
         for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)MathF.Round(Math.Clamp(_data[i], -1f, 1f) * short.MaxValue);
         return pcm;
     }

@@ -136,14 +136,14 @@ internal static class Cloner
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
                     var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                    foreach (var item in list) copy.Add(CopyValue(item, map));
+                    foreach (object? item in list) copy.Add(CopyValue(item, map));
                     return copy;
                 }
         }
         var type = value.GetType();
         if (type.IsValueType || !IsRecord(type) || typeof(Delegate).IsAssignableFrom(type)) return value;
         // A plain record: copied by value, its references remapped too.
-        var record = Activator.CreateInstance(type, nonPublic: true)!;
+        object record = Activator.CreateInstance(type, nonPublic: true)!;
         CopyFields(value, record, map);
         return record;
     }

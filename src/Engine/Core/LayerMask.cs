@@ -47,13 +47,13 @@ public readonly record struct LayerMask(int value)
     public static LayerMask GetMask(params string[] layerNames)
     {
         int mask = 0;
-        foreach (var n in layerNames) mask |= 1 << NameToLayer(n);
+        foreach (string n in layerNames) mask |= 1 << NameToLayer(n);
         return new LayerMask(mask);
     }
 
     private static string?[] BuildNames()
     {
-        var names = new string?[32];
+        string?[] names = new string?[32];
         names[Default] = "Default";
         names[1] = "TransparentFX";
         names[IgnoreRaycast] = "Ignore Raycast";

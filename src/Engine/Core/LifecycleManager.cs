@@ -28,7 +28,7 @@ internal sealed class LifecycleManager
     /// <summary>True when the type overrides a step callback, so it must sit in the step list.</summary>
     private static bool HasSteps(Type type) => s_steps.GetOrAdd(type, t =>
     {
-        foreach (var name in new[] { "Update", "LateUpdate", "FixedUpdate" })
+        foreach (string? name in new[] { "Update", "LateUpdate", "FixedUpdate" })
         {
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
             if (m is not null && m.DeclaringType != typeof(Behaviour)) return true;

@@ -44,7 +44,7 @@ public sealed class RandomSource
     {
         if (max <= min) return min;
         ulong span = (ulong)((long)max - min);
-        return (int)(min + (long)(((ulong)NextUInt() * span) >> 32));
+        return (int)(min + (long)((NextUInt() * span) >> 32));
     }
 
     /// <summary>A point inside the unit disc, uniformly spread.</summary>

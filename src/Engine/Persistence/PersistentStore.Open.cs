@@ -46,7 +46,7 @@ public sealed partial class PersistentStore
         }
         _folderReady = true;
 
-        var outcome = SaveFolder.Load(folder.MainPath, _values, out var bytes, out var why);
+        var outcome = SaveFolder.Load(folder.MainPath, _values, out byte[]? bytes, out string? why);
         if (outcome == LoadOutcome.Unreadable)
         {
             // Leaving _folder unset keeps the store from ever writing over a file that may hold good progress.
@@ -77,7 +77,7 @@ public sealed partial class PersistentStore
         }
 
         _folder = folder;
-        var backup = SaveFolder.Load(folder.BackupPath, _values, out _, out var backupWhy);
+        var backup = SaveFolder.Load(folder.BackupPath, _values, out _, out string? backupWhy);
         string? line = backup switch
         {
             LoadOutcome.Missing when outcome == LoadOutcome.Missing => null,

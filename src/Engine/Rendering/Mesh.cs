@@ -150,7 +150,7 @@ public sealed class Mesh
         var positions = new Vector3[vertexTotal];
         var normalsOut = new Vector3[vertexTotal];
         var coloursOut = anyColour ? new Color[vertexTotal] : null;
-        var indices = new int[indexTotal];
+        int[] indices = new int[indexTotal];
         int vBase = 0, iBase = 0;
         foreach (var p in parts)
         {

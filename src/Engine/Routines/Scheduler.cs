@@ -29,7 +29,7 @@ internal sealed class Scheduler
             Debug.LogError($"Invoke: {owner.GetType().Name} has no method '{methodName}' without arguments");
             return;
         }
-        var due = _world.Clock.Time + Math.Max(0f, delay);
+        double due = _world.Clock.Time + Math.Max(0f, delay);
         _calls.Add(new PendingCall(owner, methodName, method, due, _nextCallSequence++));
     }
 
@@ -101,7 +101,7 @@ internal sealed class Scheduler
 
     private void FireDueCalls()
     {
-        var now = _world.Clock.Time + 1e-6;
+        double now = _world.Clock.Time + 1e-6;
         while (true)
         {
             int best = -1;

@@ -112,7 +112,7 @@ public sealed class DelayedAction
 
     public override string ToString()
     {
-        var text = string.Create(CultureInfo.InvariantCulture, $"delayed action of {_seconds:0.###} s, {_elapsed:0.###} s done");
+        string text = string.Create(CultureInfo.InvariantCulture, $"delayed action of {_seconds:0.###} s, {_elapsed:0.###} s done");
         if (Owner is not null) text += $", owner {Owner}";
         if (IsIndependentOfTimeScale) text += ", independent of the time scale";
         if (!IsPending) text += ", stopped";

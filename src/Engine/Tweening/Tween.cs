@@ -195,7 +195,7 @@ public abstract partial class Tween
 
     public override string ToString()
     {
-        var text = string.Create(CultureInfo.InvariantCulture, $"{Describe()} over {_duration:0.###} s, {_ease}, {Elapsed:0.###} s done");
+        string text = string.Create(CultureInfo.InvariantCulture, $"{Describe()} over {_duration:0.###} s, {_ease}, {Elapsed:0.###} s done");
         if (_delay > 0) text += string.Create(CultureInfo.InvariantCulture, $", delay {_delay:0.###} s");
         if (_loops != 1) text += _loops < 0 ? $", loops forever ({_loopType})" : $", {_loops} loops ({_loopType})";
         if (Id is not null) text += $", id {Id}";

@@ -15,7 +15,7 @@ public static class ContentPaths
         ArgumentException.ThrowIfNullOrEmpty(startDirectory);
         for (var dir = new DirectoryInfo(startDirectory); dir is not null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "content", "data");
+            string candidate = Path.Combine(dir.FullName, "content", "data");
             if (Directory.Exists(candidate)) return candidate;
         }
         throw ContentException.In("content/data", "folder", $"not found in {startDirectory} or any folder above it");

@@ -93,7 +93,7 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
         base.Awake();
         if (_isBoss && _enemySo is not null)
         {
-            var key = SaveKeys.EnemyBossDead(_enemySo.enemyID);
+            string key = SaveKeys.EnemyBossDead(_enemySo.enemyID);
             if (SaveStore.HasKey(key) && SaveStore.GetInt(key) == 1)
             {
                 // A beaten enemy-boss does not come back.

@@ -118,7 +118,7 @@ public sealed class WeaponManager : Behaviour, IAmmoRefill
         CurrentWeaponSO = _weaponSOList[0];
         for (int slot = 1; slot < InventoryWeapons.Count; slot++)
         {
-            var key = SaveKeys.InventoryWeapon(slot);
+            string key = SaveKeys.InventoryWeapon(slot);
             int index = SaveStore.HasKey(key) ? SaveStore.GetInt(key) : -1;
             InventoryWeapons[slot] = index >= 0 && index < _weaponSOList.Count ? _weaponSOList[index] : null;
         }

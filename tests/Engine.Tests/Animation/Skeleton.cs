@@ -6,10 +6,10 @@ internal sealed class Skeleton
     public Skeleton(AnimatorController? controller, params string[] paths)
     {
         Root = new GameObject("Model");
-        foreach (var path in paths)
+        foreach (string path in paths)
         {
             var parent = Root.transform;
-            foreach (var part in path.Split('/'))
+            foreach (string part in path.Split('/'))
             {
                 var child = parent.Find(part);
                 if (child is null)

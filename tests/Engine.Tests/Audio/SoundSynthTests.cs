@@ -85,7 +85,7 @@ public class SoundSynthTests
     [Fact]
     public void NoiseFollowsTheSeedAndTheKind()
     {
-        var same = NoiseClip(new SoundSynth(seed: 5), 3).data.ToArray();
+        float[] same = NoiseClip(new SoundSynth(seed: 5), 3).data.ToArray();
         Assert.Equal(same, NoiseClip(new SoundSynth(seed: 5), 3).data.ToArray());
         Assert.NotEqual(same, NoiseClip(new SoundSynth(seed: 6), 3).data.ToArray());
         Assert.NotEqual(same, NoiseClip(new SoundSynth(seed: 5), 4).data.ToArray());

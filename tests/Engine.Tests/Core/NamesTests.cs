@@ -24,7 +24,7 @@ public class NamesTests
         Assert.Contains("'Enemies'", Assert.Throws<ArgumentException>(() => LayerMask.GetMask("Enemy", "Enemies")).Message);
         var go = new GameObject("x");
         Assert.Contains("'AmmoCrate'", Assert.Throws<ArgumentException>(() => go.tag = "AmmoCrate").Message);
-        foreach (var tag in new[] { "Player", "Reset", "AmmoBox", "Obstacle", "Ground", "AcidPool", "starttutorial", "starttutorialfloor" })
+        foreach (string? tag in new[] { "Player", "Reset", "AmmoBox", "Obstacle", "Ground", "AcidPool", "starttutorial", "starttutorialfloor" })
         {
             go.tag = tag;
             Assert.True(go.CompareTag(tag));

@@ -6,7 +6,7 @@ public class SaveFileFormatTests
 {
     private static byte[] Encode(Dictionary<string, SavedValue> values)
     {
-        var buffer = new byte[8];
+        byte[] buffer = new byte[8];
         int length = SaveFileFormat.Encode(values, ref buffer);
         return buffer[..length];
     }
@@ -24,7 +24,7 @@ public class SaveFileFormatTests
     /// </summary>
     private static byte[] WithValidFrame(uint count, params byte[] body)
     {
-        var file = new byte[16 + body.Length + 4];
+        byte[] file = new byte[16 + body.Length + 4];
         "TOSV"u8.CopyTo(file);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(4), 1);
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), body.Length);
@@ -59,7 +59,7 @@ public class SaveFileFormatTests
         }
         for (int bit = 0; bit < s_sample.Length * 8; bit++)
         {
-            var damaged = (byte[])s_sample.Clone();
+            byte[] damaged = (byte[])s_sample.Clone();
             damaged[bit / 8] ^= (byte)(1 << (bit % 8));
             Assert.NotNull(SaveFileFormat.Decode(damaged, values));
             Assert.Empty(values);
@@ -89,8 +89,8 @@ public class SaveFileFormatTests
     [Fact]
     public void EncodingReusesABufferThatIsLargeEnough()
     {
-        var buffer = new byte[1024];
-        var before = buffer;
+        byte[] buffer = new byte[1024];
+        byte[] before = buffer;
 
         SaveFileFormat.Encode(new Dictionary<string, SavedValue> { ["a"] = SavedValue.Of(1) }, ref buffer);
 

@@ -20,7 +20,7 @@ public sealed class SaveRecoveryTests : IDisposable
 
     private static byte[] Flip(byte[] file, int at)
     {
-        var copy = (byte[])file.Clone();
+        byte[] copy = (byte[])file.Clone();
         copy[at] ^= 0x10;
         return copy;
     }

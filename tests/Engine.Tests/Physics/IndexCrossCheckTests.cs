@@ -66,7 +66,7 @@ public class IndexCrossCheckTests
         {
             var center = RandomPoint();
             float radius = R(0.1f, 8f);
-            var expected = _all.Where(c => Contact.TouchesSphere(c.Shape, center, radius)).Select(c => c.name).ToArray();
+            string[] expected = _all.Where(c => Contact.TouchesSphere(c.Shape, center, radius)).Select(c => c.name).ToArray();
             int n = Engine.Physics.OverlapSphereNonAlloc(center, radius, buffer);
             Assert.Equal(expected, buffer.Take(n).Select(c => c.name));
 

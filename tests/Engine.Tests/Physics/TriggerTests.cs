@@ -43,7 +43,7 @@ public class TriggerTests
 
     private string[] Take()
     {
-        var copy = _log.ToArray();
+        string[] copy = _log.ToArray();
         _log.Clear();
         return copy;
     }

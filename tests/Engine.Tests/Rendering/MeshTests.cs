@@ -16,7 +16,7 @@ public class MeshTests
     public void ClosedShapesFaceOutwardWithUnitNormalsAndTheirSize(string shape, Mesh mesh, Vector3 size)
     {
         var v = mesh.vertices;
-        var t = mesh.triangles;
+        int[] t = mesh.triangles;
         Assert.True(mesh.triangleCount > 0, shape);
         for (int i = 0; i < t.Length; i += 3)
         {
@@ -38,7 +38,7 @@ public class MeshTests
     {
         var mesh = shape == "plane" ? Primitives.Plane(4, 2) : Primitives.Quad(4, 2);
         var v = mesh.vertices;
-        var t = mesh.triangles;
+        int[] t = mesh.triangles;
         for (int i = 0; i < t.Length; i += 3)
             AssertClose(new Vector3(x, y, z), Vector3.Normalize(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]])));
     }
@@ -60,7 +60,7 @@ public class MeshTests
         Assert.Equal(teal, merged.colors[^1]);
 
         var v = merged.vertices;
-        var t = merged.triangles;
+        int[] t = merged.triangles;
         for (int i = box.triangles.Length; i < t.Length; i += 3)
         {
             var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);

@@ -35,7 +35,7 @@ public class TweenAllocationTests
     {
         var world = new TestWorld();
         var boxes = new Transform[10];
-        var ids = new object[boxes.Length];
+        object[] ids = new object[boxes.Length];
         var kept = new List<Tween>();
         int calls = 0;
         Action count = () => calls++;

@@ -199,7 +199,7 @@ public class TweenControlTests
 
         Assert.False(faulty.IsActive);
         Assert.Equal(1f, box.position.Y);
-        var error = Assert.Single(world.Log.Errors);
+        string error = Assert.Single(world.Log.Errors);
         Assert.Contains("MoveX 'crate'", error);
         Assert.Contains("boom", error);
     }

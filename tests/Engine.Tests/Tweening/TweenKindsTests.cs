@@ -107,7 +107,7 @@ public class TweenKindsTests
     [Fact]
     public void GenericTweensReportEveryStepAndAnswerToTheirTarget()
     {
-        var owner = new object();
+        object owner = new object();
         float value = 2;
         var colour = Color.black;
         int updates = 0;

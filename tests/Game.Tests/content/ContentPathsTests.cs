@@ -14,7 +14,7 @@ public class ContentPathsTests : IDisposable
     [Fact]
     public void TheTestBinaryFindsTheCopyNextToIt()
     {
-        var expected = Path.Combine(AppContext.BaseDirectory, "content", "data");
+        string expected = Path.Combine(AppContext.BaseDirectory, "content", "data");
         Assert.Equal(Path.GetFullPath(expected), Path.GetFullPath(ContentPaths.DataDirectory));
         Assert.True(File.Exists(Path.Combine(ContentPaths.DataDirectory, "items.json")));
     }
@@ -22,18 +22,18 @@ public class ContentPathsTests : IDisposable
     [Fact]
     public void FallsBackToTheNearestFolderAbove()
     {
-        var data = Directory.CreateDirectory(Path.Combine(_root, "content", "data")).FullName;
-        var start = Directory.CreateDirectory(Path.Combine(_root, "src", "Desktop", "bin")).FullName;
+        string data = Directory.CreateDirectory(Path.Combine(_root, "content", "data")).FullName;
+        string start = Directory.CreateDirectory(Path.Combine(_root, "src", "Desktop", "bin")).FullName;
         Assert.Equal(data, ContentPaths.FindDataDirectory(start));
 
-        var nearer = Directory.CreateDirectory(Path.Combine(_root, "src", "content", "data")).FullName;
+        string nearer = Directory.CreateDirectory(Path.Combine(_root, "src", "content", "data")).FullName;
         Assert.Equal(nearer, ContentPaths.FindDataDirectory(start));
     }
 
     [Fact]
     public void NoFolderAnywhereStopsWithOneLine()
     {
-        var start = Directory.CreateDirectory(Path.Combine(_root, "empty")).FullName;
+        string start = Directory.CreateDirectory(Path.Combine(_root, "empty")).FullName;
         var e = Assert.Throws<ContentException>(() => ContentPaths.FindDataDirectory(start));
         Assert.StartsWith("content/data: folder: not found in ", e.Message);
         Assert.DoesNotContain('\n', e.Message);

@@ -24,7 +24,7 @@ internal sealed class DataFolder : IDisposable
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tower-outbreak-data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
-        foreach (var file in Directory.GetFiles(ContentPaths.DataDirectory, "*.json"))
+        foreach (string file in Directory.GetFiles(ContentPaths.DataDirectory, "*.json"))
             File.Copy(file, System.IO.Path.Combine(Path, System.IO.Path.GetFileName(file)));
     }
 
@@ -43,7 +43,7 @@ internal sealed class DataFolder : IDisposable
     /// <summary>Renames an identifier in every file, references included.</summary>
     public DataFolder Rename(string id, string newId)
     {
-        foreach (var file in Directory.GetFiles(Path, "*.json"))
+        foreach (string file in Directory.GetFiles(Path, "*.json"))
             File.WriteAllText(file, File.ReadAllText(file).Replace($"\"{id}\"", $"\"{newId}\"", StringComparison.Ordinal));
         return this;
     }

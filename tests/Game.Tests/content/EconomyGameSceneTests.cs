@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Content;
 using Game.Core;
 using Game.Economy;
@@ -104,8 +103,8 @@ public class EconomyGameSceneTests
         player.position = dock + new Vector3(0f, 0f, 4f);
         Assert.True(_world.RunUntil(() => Object.FindObjectsOfType<Collectable3DDropController>().Length == 0, 60 * 6));
 
-        var carriedGreen = CapacityController.Instance!.GetItemCount(green);
-        var carriedBolts = CapacityController.Instance.GetItemCount(bolts);
+        float carriedGreen = CapacityController.Instance!.GetItemCount(green);
+        float carriedBolts = CapacityController.Instance.GetItemCount(bolts);
         Assert.Equal(carriedGreen, SaveStore.GetFloat(SaveKeys.Cargo(green.itemID)));
         Assert.Equal(carriedBolts, SaveStore.GetFloat(SaveKeys.Cargo(bolts.itemID)));
 

@@ -51,7 +51,7 @@ public class FloorBuilderTests
     [InlineData("  X chest", "t.map: legend 'X': chest takes 1 argument(s), got 0")]
     public void BadLegendsStopWithOneLineNamingTheSymbol(string legendLine, string expected)
     {
-        var text = Header.Replace("map:\n", legendLine + "\nmap:\n") + "###\n#P#\n###";
+        string text = Header.Replace("map:\n", legendLine + "\nmap:\n") + "###\n#P#\n###";
         var e = Assert.Throws<ContentException>(() => FloorBuilder.Build(FloorBuilder.Parse("t.map", text)));
         Assert.StartsWith(expected, e.Message);
         Assert.DoesNotContain('\n', e.Message);

@@ -1,7 +1,6 @@
 using Game.Content;
 using Game.Content.Data;
 using Game.Content.FloorBuilding;
-using Game.Floors;
 using Game.Views.FloorViews;
 
 namespace Game.Tests.Content;
@@ -175,7 +174,7 @@ public class FloorContentTests
             var floor = _tower.Floors[i];
             var grid = GridOf(i);
             var arrival = FloorViewScene.ArrivalOf(floor);
-            var reach = Reachable(grid, arrival);
+            bool[,] reach = Reachable(grid, arrival);
             var stairs = Tiles(grid, (r, c) => grid.IsHole(r, c) || grid.IsRamp(r, c)).ToList();
             foreach (var spawn in floor.MarkersOf(FloorKinds.Spawn))
             {
@@ -253,7 +252,7 @@ public class FloorContentTests
 
     private FloorGrid GridOf(int index)
     {
-        var file = Tower.MapFiles.Single(f => FloorBuilder.NumberOf(FloorBuilder.Load(Path.Combine(Tower.MapsDirectory, f))) == _tower.Floors[index].Number);
+        string file = Tower.MapFiles.Single(f => FloorBuilder.NumberOf(FloorBuilder.Load(Path.Combine(Tower.MapsDirectory, f))) == _tower.Floors[index].Number);
         return new FloorGrid(FloorBuilder.Load(Path.Combine(Tower.MapsDirectory, file)));
     }
 
@@ -276,7 +275,7 @@ public class FloorContentTests
     /// <summary>Tiles a character can walk to from <paramref name="from"/> over standable tiles, barriers taken as open.</summary>
     private static bool[,] Reachable(FloorGrid grid, Vector3 from)
     {
-        var seen = new bool[grid.Rows, grid.Columns];
+        bool[,] seen = new bool[grid.Rows, grid.Columns];
         var queue = new Queue<(int, int)>();
         queue.Enqueue(TileOf(grid, from));
         while (queue.Count > 0)

@@ -41,7 +41,7 @@ public class FloorMapParserTests
     [InlineData("#.P.#\n#.P.#", "roof.map:10:3: second player (the first is at 9:3)")]
     public void BadMapsStopWithOneLineNamingFileRowAndColumn(string rows, string expected)
     {
-        var text = Good[..(Good.IndexOf("map:") + 5)] + rows;
+        string text = Good[..(Good.IndexOf("map:") + 5)] + rows;
         var e = Assert.Throws<ContentException>(() => FloorMapParser.Parse("roof.map", text, Unique));
         Assert.StartsWith(expected, e.Message);
         Assert.DoesNotContain('\n', e.Message);

@@ -150,7 +150,7 @@ public class ShippedDataTests
         Assert.Same(Data.Enemies.Single(e => e.enemyID == id), k.Enemy);
         Assert.Equal(flags, Flags(k));
         var d = new EnemyKindSettings();
-        var v = stats.Split(' ', '/');
+        string[] v = stats.Split(' ', '/');
         Assert.Equal(
             (Stat(v[0], d.maxHealth), Stat(v[1], d.attackDamage), Stat(v[2], d.attackRange), Stat(v[3], d.moveSpeed), Stat(v[4], d.runSpeed), Stat(v[5], d.avoidanceRadius)),
             (k.maxHealth, k.attackDamage, k.attackRange, k.moveSpeed, k.runSpeed, k.avoidanceRadius));
@@ -182,7 +182,7 @@ public class ShippedDataTests
 
     private static string Describe(QuestSO q)
     {
-        var needs = q.questType switch
+        string needs = q.questType switch
         {
             QuestType.Kill => " " + string.Join(", ", q.NeedEnemyLists.Select(n => $"{n.enemySo!.enemyID} x{n.enemyNeedCount}")),
             QuestType.Collect => " " + string.Join(", ", q.NeedItemLists.Select(n => $"{n.itemSo!.itemID} x{n.itemNeedCount}")),

@@ -1,4 +1,3 @@
-using Game.Content;
 using Game.Content.Prefabs.Zombies;
 using Game.Views.ZombieGallery;
 

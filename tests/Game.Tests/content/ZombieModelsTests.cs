@@ -1,9 +1,7 @@
 using Engine.UI;
 using Game.Content;
 using Game.Content.Data;
-using Game.Content.Prefabs;
 using Game.Content.Prefabs.Zombies;
-using B = Game.Content.Prefabs.PlayerBones;
 
 namespace Game.Tests.Content;
 
@@ -12,7 +10,7 @@ public class ZombieModelsTests
     public static TheoryData<string> Kinds()
     {
         var data = new TheoryData<string>();
-        foreach (var id in ZombieKinds.Ids) data.Add(id);
+        foreach (string id in ZombieKinds.Ids) data.Add(id);
         return data;
     }
 
@@ -125,7 +123,7 @@ public class ZombieModelsTests
         foreach (var (name, type) in expected)
             Assert.Contains(controller.parameters, q => q.name == name && q.type == type);
         var layer = Assert.Single(controller.layers);
-        foreach (var state in new[] { "Idle", "Walk", "Run", "Attack", "AttackRange", "Hit", "Shock" })
+        foreach (string? state in new[] { "Idle", "Walk", "Run", "Attack", "AttackRange", "Hit", "Shock" })
             Assert.NotNull(layer.FindState(state));
         Assert.Equal("Idle", layer.defaultState!.name);
         Assert.Equal("Speed", layer.FindState("Run")!.speedParameter);
@@ -136,7 +134,7 @@ public class ZombieModelsTests
     public void EveryAttackClipLandsOnceAndEndsWithAttackEnd(string id)
     {
         var layer = ZombieModels.Controller(id).layers[0];
-        foreach (var state in new[] { "Attack", "AttackRange" })
+        foreach (string? state in new[] { "Attack", "AttackRange" })
         {
             var clip = Assert.IsType<AnimationClip>(layer.FindState(state)!.motion);
             Assert.False(clip.isLooping);

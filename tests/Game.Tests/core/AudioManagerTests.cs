@@ -1,4 +1,3 @@
-using Game.Content;
 using Game.Content.Effects;
 using Game.Core;
 
@@ -108,7 +107,7 @@ public class AudioManagerTests
     {
         var sounds = GameSounds.Build();
         var names = sounds.Select(s => s.name).ToList();
-        foreach (var played in new[] { "EmptyGun", "Explosion", "Impact", "Pistol", "TwinSmg", "Scatter", "Minigun", "Launcher" })
+        foreach (string? played in new[] { "EmptyGun", "Explosion", "Impact", "Pistol", "TwinSmg", "Scatter", "Minigun", "Launcher" })
             Assert.Contains(played, names);
         Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
         foreach (var s in sounds)

@@ -49,7 +49,7 @@ public class EventManagerTests
 
         var heard = new List<string>();
         foreach (var e in events) e.AddEventHandler(null, Probe.HandlerFor(e, heard));
-        foreach (var name in s_declared)
+        foreach (string name in s_declared)
         {
             heard.Clear();
             Raise(name, payloads[name]);

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Game.Content;
 using Game.Content.Effects;
 using Game.Core;
 using Game.Views.EffectsGallery;

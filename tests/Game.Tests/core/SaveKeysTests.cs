@@ -50,7 +50,7 @@ public class SaveKeysTests
     [Fact]
     public void FixedKeysAreTheSavedNames()
     {
-        var expected = new[]
+        string[] expected = new[]
         {
             "SoundOn", "HapticOn", "SceneIndex", "appQuit", "FirstOreInteract", "FirstJetpackInteract", "Starttutorial",
             "EngineerTutorial", "SelectWeaponTutorial", "ShowRw", "WeaponLevel", "SelectedWeapon", "CheatPanelOn",

@@ -133,7 +133,7 @@ public class EnemyStateMachineTests
 
         zombie.EnemyState = state;
 
-        foreach (var name in new[] { EnemyAnimator.IDLE, EnemyAnimator.WALK, EnemyAnimator.RUN })
+        foreach (string? name in new[] { EnemyAnimator.IDLE, EnemyAnimator.WALK, EnemyAnimator.RUN })
             Assert.Equal(name == raised, animator.GetBool(name));
         if (state == EnemyState.Chase) Assert.Equal(1.5f, animator.GetFloat("Speed"));
     }

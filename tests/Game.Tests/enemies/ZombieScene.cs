@@ -165,13 +165,13 @@ public sealed class ZombieScene
         idle.AddTransition(run).If(EnemyAnimator.RUN);
         walk.AddTransition(idle).If(EnemyAnimator.IDLE);
         run.AddTransition(idle).If(EnemyAnimator.IDLE);
-        foreach (var name in new[] { EnemyAnimator.ATTACK, EnemyAnimator.ATTACKRANGE })
+        foreach (string? name in new[] { EnemyAnimator.ATTACK, EnemyAnimator.ATTACKRANGE })
         {
             var attack = layer.AddState(name, AttackClip(name));
             layer.AddAnyStateTransition(attack).If(name);
             attack.AddTransition(idle).ExitTime(1f);
         }
-        foreach (var name in new[] { "Hit", "Shock" }) layer.AddState(name, Clip(name, 0.3f, loop: false)).AddTransition(idle).ExitTime(1f);
+        foreach (string? name in new[] { "Hit", "Shock" }) layer.AddState(name, Clip(name, 0.3f, loop: false)).AddTransition(idle).ExitTime(1f);
         return controller;
     }
 

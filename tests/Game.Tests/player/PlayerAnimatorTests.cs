@@ -1,4 +1,3 @@
-using Game.Content;
 using Game.Content.Prefabs;
 using Game.Core;
 using Game.Player;

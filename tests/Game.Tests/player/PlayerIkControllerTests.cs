@@ -1,4 +1,3 @@
-using Game.Content;
 using Game.Content.Prefabs;
 using Game.Core;
 using Game.Player;
@@ -20,7 +19,7 @@ public class PlayerIkControllerTests
         s.Player.Aim.SetLookAtTarget(Target(new Vector3(3f, 0f, 5f)));
         s.World.AdvanceSeconds(1f);
 
-        var ready = Assert.Single(times);
+        float ready = Assert.Single(times);
         Assert.Equal(second + 0.2f, ready, 1f / 60f + 1e-4f);
         Assert.Equal(1f, s.Player.Aim.weight);
     }

@@ -1,4 +1,3 @@
-using Game.Content;
 using Game.Content.Prefabs;
 using Game.Views.PlayerGallery;
 using B = Game.Content.Prefabs.PlayerBones;
@@ -123,7 +122,7 @@ public class PlayerPrefabTests
             }
             float apart = SegmentDistance(bones[B.LeftLowerLeg].position, bones[B.LeftFoot].position, bones[B.RightLowerLeg].position, bones[B.RightFoot].position);
             Assert.True(apart > 2f * PlayerBody.ShinRadius - 0.02f, $"{stance}: the shins cross ({apart:0.000} apart) at frame {frame}");
-            foreach (var foot in new[] { B.LeftFoot, B.RightFoot })
+            foreach (string? foot in new[] { B.LeftFoot, B.RightFoot })
             {
                 float sole = bones[foot].Find(PlayerBones.NameOf(foot).Replace("Foot", "") + "Boot")!.Find("Sole")!.GetComponent<MeshRenderer>()!.bounds.min.Y;
                 Assert.True(sole > s.Position.Y - 0.04f, $"{stance}: {foot} sinks to {sole:0.000} at frame {frame}");

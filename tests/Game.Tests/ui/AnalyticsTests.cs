@@ -50,7 +50,7 @@ public class AnalyticsTests
     [Fact]
     public void PublisherEventsKeepTrailingBlanksAndReachTheLogFile()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"analytics-{Guid.NewGuid():N}.log");
+        string path = Path.Combine(Path.GetTempPath(), $"analytics-{Guid.NewGuid():N}.log");
         _world.World.Analytics.FilePath = path;
         PublisherAnalytics.CustomEvent("floor_unlocked", 0, PublisherAnalytics.NewParameters().Set("floorcount ", 101));
         Assert.Equal(101, _world.World.Analytics.Events.Single().Parameters!["floorcount "]);

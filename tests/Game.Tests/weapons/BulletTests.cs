@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Weapons;
 
 namespace Game.Tests.Weapons;

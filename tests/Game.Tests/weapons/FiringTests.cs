@@ -1,4 +1,3 @@
-using Game.Content;
 using Game.Content.Prefabs;
 using Game.Core;
 using Game.Weapons;
@@ -117,7 +116,7 @@ public class FiringTests
             .Where(v => MathEx.Angle(v, forward) > 1.5f || heading != 0f)
             .ToList();
         // A side bullet flies along the muzzle's forward plus its lean on world x.
-        var found = leans.Select(dx => sides.Count(v => MathEx.Angle(v, forward + new Vector3(dx, 0, 0)) < 0.01f)).ToArray();
+        int[] found = leans.Select(dx => sides.Count(v => MathEx.Angle(v, forward + new Vector3(dx, 0, 0)) < 0.01f)).ToArray();
         Assert.Equal(heading == 0f ? new[] { 1, 1, 1, 1 } : new[] { 4, 4, 4, 4 }, found);
     }
 

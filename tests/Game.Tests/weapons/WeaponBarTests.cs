@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.Content;
 using Game.Content.Prefabs;
 using Game.Core;
 using Game.Weapons;

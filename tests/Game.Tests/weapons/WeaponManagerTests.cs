@@ -94,7 +94,7 @@ public class WeaponManagerTests
         var scene = new WeaponScene("Launcher");
 
         var guns = scene.Controller._guns!;
-        var shown = Enumerable.Range(0, guns.childCount).Where(i => guns.GetChild(i).gameObject.activeSelf).ToArray();
+        int[] shown = Enumerable.Range(0, guns.childCount).Where(i => guns.GetChild(i).gameObject.activeSelf).ToArray();
         Assert.Equal(new[] { 4 }, shown);
         Assert.Same(guns.GetChild(4), scene.Controller.CurrentGun);
         Assert.Same(guns.GetChild(4).GetChild(0), scene.Controller._bulletSpawnPoint);

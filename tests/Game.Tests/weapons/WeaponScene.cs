@@ -72,7 +72,7 @@ internal sealed class WeaponScene
             World.Step();
             foreach (var change in mixer.changes)
             {
-                if (change.kind != AudioChangeKind.Started || !_soundNames.TryGetValue(change.source, out var name)) continue;
+                if (change.kind != AudioChangeKind.Started || !_soundNames.TryGetValue(change.source, out string? name)) continue;
                 _soundsPlayed[name] = SoundsPlayed(name) + 1;
             }
         }

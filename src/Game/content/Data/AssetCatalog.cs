@@ -36,11 +36,11 @@ public sealed class AssetCatalog
     public IReadOnlyList<T> All<T>() where T : class => Kind(typeof(T)).Items.Cast<T>().ToList();
 
     public T Get<T>(string id) where T : class =>
-        Kind(typeof(T)).ById.TryGetValue(id, out var item) ? (T)item : throw new KeyNotFoundException($"no {typeof(T).Name} '{id}'");
+        Kind(typeof(T)).ById.TryGetValue(id, out object? item) ? (T)item : throw new KeyNotFoundException($"no {typeof(T).Name} '{id}'");
 
     public bool TryGet<T>(string id, out T? asset) where T : class
     {
-        bool found = Kind(typeof(T)).ById.TryGetValue(id, out var item);
+        bool found = Kind(typeof(T)).ById.TryGetValue(id, out object? item);
         asset = item as T;
         return found;
     }
@@ -50,7 +50,7 @@ public sealed class AssetCatalog
     {
         foreach (var (type, kind) in _kinds)
         {
-            var path = Path.Combine(directory, kind.FileName);
+            string path = Path.Combine(directory, kind.FileName);
             if (!File.Exists(path)) throw ContentException.In(kind.FileName, "file", $"not found at {path}");
             Read(type, kind, File.ReadAllText(path));
         }
@@ -85,13 +85,13 @@ public sealed class AssetCatalog
             int index = 0;
             foreach (var element in doc.RootElement.EnumerateArray())
             {
-                var place = $"entry {index++}";
+                string place = $"entry {index++}";
                 if (element.ValueKind != JsonValueKind.Object) throw ContentException.In(kind.FileName, place, "expected an object");
-                var item = Activator.CreateInstance(type)!;
+                object item = Activator.CreateInstance(type)!;
                 if (element.TryGetProperty(kind.IdField.Name, out var idElement) && idElement.ValueKind == JsonValueKind.String)
                     place = $"'{idElement.GetString()}'";
                 Fill(item, element, kind.FileName, place);
-                var id = kind.IdField.GetValue(item)?.ToString();
+                string? id = kind.IdField.GetValue(item)?.ToString();
                 if (string.IsNullOrEmpty(id)) throw ContentException.In(kind.FileName, place, $"missing identifier '{kind.IdField.Name}'");
                 if (!kind.ById.TryAdd(id, item)) throw ContentException.In(kind.FileName, place, "duplicate identifier");
                 kind.Items.Add(item);
@@ -106,7 +106,7 @@ public sealed class AssetCatalog
         {
             var field = type.GetField(prop.Name, BindingFlags.Instance | BindingFlags.Public);
             if (field is null) throw ContentException.In(file, place, $"unknown property '{prop.Name}' for {type.Name}");
-            var where = $"{place}.{prop.Name}";
+            string where = $"{place}.{prop.Name}";
             if (IsAsset(field.FieldType) || IsAssetList(field.FieldType, out _))
                 DeferReference(target, field, prop.Value.Clone(), file, where);
             else
@@ -129,7 +129,7 @@ public sealed class AssetCatalog
             if (_converters.TryGetValue(type, out var convert)) return convert(v.GetString()!);
             if (type.IsArray)
             {
-                var items = v.EnumerateArray().Select(e => Value(type.GetElementType()!, e, file, where)).ToArray();
+                object?[] items = v.EnumerateArray().Select(e => Value(type.GetElementType()!, e, file, where)).ToArray();
                 var array = Array.CreateInstance(type.GetElementType()!, items.Length);
                 for (int i = 0; i < items.Length; i++) array.SetValue(items[i], i);
                 return array;
@@ -142,7 +142,7 @@ public sealed class AssetCatalog
             }
             if (v.ValueKind == JsonValueKind.Object && type.IsClass)
             {
-                var record = Activator.CreateInstance(type)!;
+                object record = Activator.CreateInstance(type)!;
                 Fill(record, v, file, where);
                 return record;
             }
@@ -174,7 +174,7 @@ public sealed class AssetCatalog
             else
             {
                 var list = (IList)Activator.CreateInstance(field.FieldType)!;
-                foreach (var r in resolved) list.Add(r);
+                foreach (object? r in resolved) list.Add(r);
                 field.SetValue(target, list);
             }
         });
@@ -183,8 +183,8 @@ public sealed class AssetCatalog
     private object Resolve(Type type, JsonElement v, string file, string where)
     {
         if (v.ValueKind != JsonValueKind.String) throw ContentException.In(file, where, $"expected the identifier of a {type.Name}");
-        var id = v.GetString()!;
-        return Kind(type).ById.TryGetValue(id, out var item)
+        string id = v.GetString()!;
+        return Kind(type).ById.TryGetValue(id, out object? item)
             ? item
             : throw ContentException.In(file, where, $"refers to unknown {type.Name} '{id}'");
     }

@@ -43,7 +43,7 @@ internal static class GameDataRules
 
     private static void RequireNamed<T>(IReadOnlyList<T> assets, Func<T, string> id, string file, params string[] names)
     {
-        foreach (var name in names)
+        foreach (string name in names)
         {
             bool found = false;
             foreach (var asset in assets) found |= id(asset) == name;
@@ -72,7 +72,7 @@ internal static class GameDataRules
         var ids = new Dictionary<int, string>();
         foreach (var weapon in weapons)
         {
-            var name = weapon.weaponName;
+            string name = weapon.weaponName;
             if (Array.IndexOf(s_statUpgrades, name) >= 0)
                 throw Broken(GameData.WeaponsFile, name, "a weapon must not take a stat's name: its price record would share the stat's saved level");
             if (!ids.TryAdd(weapon.weaponID, name))
@@ -87,7 +87,7 @@ internal static class GameDataRules
 
     private static void CheckQuest(QuestSO quest, IReadOnlyList<EnemyKindSettings> kinds)
     {
-        var id = quest.questID;
+        string id = quest.questID;
         foreach (var need in quest.NeedEnemyLists)
         {
             if (need.enemySo is null) throw Broken(GameData.QuestsFile, id, "an enemy need names no enemy kind");
@@ -119,7 +119,7 @@ internal static class GameDataRules
 
     private static void CheckChain(QuestListSO chain)
     {
-        var id = chain.questListID;
+        string id = chain.questListID;
         if (chain.QuestSoList.Count == 0) throw Broken(GameData.QuestListsFile, id, "a chain needs at least one quest");
         var first = chain.QuestSoList[0];
         if (first.questType == QuestType.FixorSave && first.QuestListSo is null && id != SignChainID)
@@ -134,7 +134,7 @@ internal static class GameDataRules
 
     private static void CheckFloor(FloorSO floor)
     {
-        var expected = "Floor" + floor.floorIndex.ToString(CultureInfo.InvariantCulture);
+        string expected = "Floor" + floor.floorIndex.ToString(CultureInfo.InvariantCulture);
         if (floor.FloorID != expected)
             throw Broken(GameData.FloorsFile, floor.FloorID, $"floorIndex {floor.floorIndex} needs the identifier '{expected}'");
     }
@@ -149,7 +149,7 @@ internal static class GameDataRules
 
     private static void CheckBlueprint(BlueprintSO blueprint)
     {
-        var id = blueprint.blueprintID;
+        string id = blueprint.blueprintID;
         if (blueprint.needItems.Count is 0 or > MaxBlueprintInputs)
             throw Broken(GameData.BlueprintsFile, id, $"needs 1 to {MaxBlueprintInputs} inputs, has {blueprint.needItems.Count}");
         foreach (var need in blueprint.needItems)

@@ -64,7 +64,7 @@ internal sealed class SavedKeySpace
         {
             if (field.IsLiteral && field.GetValue(null) is string key) Claim(key, new Owner("", key, "fixed key"));
         }
-        foreach (var id in s_upgradeIds) ClaimUpgrade(id, new Owner("", id, "stat upgrade"));
+        foreach (string id in s_upgradeIds) ClaimUpgrade(id, new Owner("", id, "stat upgrade"));
     }
 
     private void ClaimUpgrade(string id, Owner owner)
@@ -77,7 +77,7 @@ internal sealed class SavedKeySpace
 
     private void ClaimChain(QuestListSO chain)
     {
-        var id = chain.questListID;
+        string id = chain.questListID;
         var owner = new Owner(GameData.QuestListsFile, id, "quest chain");
         Claim(SaveKeys.QuestListLevel(id), owner);
         Claim(SaveKeys.QuestListInProgress(id), owner);
@@ -94,13 +94,13 @@ internal sealed class SavedKeySpace
 
     private void Claim(string key, Owner owner)
     {
-        var who = owner.ToString();
-        if (_owners.TryGetValue(key, out var other))
+        string who = owner.ToString();
+        if (_owners.TryGetValue(key, out string? other))
         {
             if (other == who) return;
             throw ContentException.In(owner.File, $"'{owner.Id}'", $"saved key '{key}' is also the key of {other}");
         }
-        foreach (var stem in s_numberedFamilies)
+        foreach (string stem in s_numberedFamilies)
         {
             if (key.Length > stem.Length && key.StartsWith(stem, StringComparison.Ordinal) && int.TryParse(key.AsSpan(stem.Length), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
                 throw ContentException.In(owner.File, $"'{owner.Id}'", $"saved key '{key}' falls into the game's numbered keys '{stem}<n>'");

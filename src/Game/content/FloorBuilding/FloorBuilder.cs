@@ -33,7 +33,7 @@ public static class FloorBuilder
     /// <summary>The floor number of the map's "floor:" header.</summary>
     public static int NumberOf(FloorMap map)
     {
-        var text = map.Require("floor");
+        string text = map.Require("floor");
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < 1 || number > RoofNumber)
             throw ContentException.In(map.File, "header", $"floor '{text}' is not a floor number from 1 to {RoofNumber}");
         return number;

@@ -16,7 +16,7 @@ public sealed class FloorGrid
     public FloorGrid(FloorMap map)
     {
         _map = map ?? throw new ArgumentNullException(nameof(map));
-        var words = map.Require("origin").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string[] words = map.Require("origin").Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (words.Length != 2 || !TryParse(words[0], out float x) || !TryParse(words[1], out float z))
             throw ContentException.In(map.File, "header", $"origin '{map.Require("origin")}' is not two numbers \"X Z\"");
         OriginX = x;

@@ -14,7 +14,7 @@ internal static class FloorGround
     public static void Build(FloorPieces p)
     {
         var grid = p.Grid;
-        foreach (var (rect, _) in TileRegions.Cover<byte>(grid.Rows, grid.Columns, (r, c) => grid.HasGround(r, c) ? (byte)1 : null))
+        foreach (var (rect, _) in TileRegions.Cover<byte>(grid.Rows, grid.Columns, (r, c) => grid.HasGround(r, c) ? 1 : null))
         {
             var center = grid.Center(rect);
             var size = FloorGrid.Size(rect);

@@ -172,7 +172,7 @@ public static class FloorKinds
     internal static string LowLook(string file, LegendEntry e)
     {
         if (e.Arguments.Count < 2) return LowLooks[0];
-        var look = e.Arguments[1];
+        string look = e.Arguments[1];
         if (Array.IndexOf(LowLooks, look) < 0)
             throw Problem(file, e, $"unknown look '{look}' (known: {string.Join(", ", LowLooks)})");
         return look;

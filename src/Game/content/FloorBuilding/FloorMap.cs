@@ -51,7 +51,7 @@ public sealed class FloorMap
 
     /// <summary>A header value, or a content error naming the file and the key.</summary>
     public string Require(string key) =>
-        Header.TryGetValue(key, out var v) ? v : throw ContentException.In(File, "header", $"missing '{key}:'");
+        Header.TryGetValue(key, out string? v) ? v : throw ContentException.In(File, "header", $"missing '{key}:'");
 }
 
 /// <summary>What one map character stands for: a kind ("wall", "floor", "spawn" …) and its arguments.</summary>

@@ -24,20 +24,20 @@ public static class FloorMapParser
         var header = new Dictionary<string, string>(StringComparer.Ordinal);
         var legend = new Dictionary<char, LegendEntry>();
         var rows = new List<(int Line, string Text)>();
-        var lines = text.Replace("\r\n", "\n").Split('\n');
+        string[] lines = text.Replace("\r\n", "\n").Split('\n');
         var section = Section.Header;
 
         for (int i = 0; i < lines.Length; i++)
         {
             int lineNo = i + 1;
-            var line = lines[i];
+            string line = lines[i];
             if (section == Section.Map)
             {
                 if (line.Length == 0 && rows.Count > 0 && AllBlank(lines, i)) break;
                 rows.Add((lineNo, line));
                 continue;
             }
-            var trimmed = line.Trim();
+            string trimmed = line.Trim();
             if (trimmed.Length == 0 || (section == Section.Header && trimmed.StartsWith('#'))) continue;
             if (trimmed == "legend:") { section = Section.Legend; continue; }
             if (trimmed == "map:") { section = Section.Map; continue; }
@@ -47,7 +47,7 @@ public static class FloorMapParser
 
         if (rows.Count == 0) throw ContentException.In(file, "map", "no map rows (a line \"map:\" followed by rows)");
         int width = rows[0].Text.Length;
-        var tiles = new char[rows.Count, width];
+        char[,] tiles = new char[rows.Count, width];
         var seenUnique = new Dictionary<string, (int Row, int Column)>();
         for (int r = 0; r < rows.Count; r++)
         {
@@ -73,7 +73,7 @@ public static class FloorMapParser
 
     public static FloorMap Load(string path, IReadOnlySet<string>? uniqueKinds = null)
     {
-        var name = Path.GetFileName(path);
+        string name = Path.GetFileName(path);
         if (!System.IO.File.Exists(path)) throw ContentException.In(name, "file", $"not found at {path}");
         return Parse(name, System.IO.File.ReadAllText(path), uniqueKinds);
     }
@@ -82,7 +82,7 @@ public static class FloorMapParser
     {
         int colon = line.IndexOf(':');
         if (colon <= 0) throw ContentException.At(file, lineNo, 1, "expected \"key: value\", \"legend:\" or \"map:\"");
-        var key = line[..colon].Trim();
+        string key = line[..colon].Trim();
         if (!header.TryAdd(key, line[(colon + 1)..].Trim()))
             throw ContentException.At(file, lineNo, 1, $"header key '{key}' given twice");
     }
@@ -93,7 +93,7 @@ public static class FloorMapParser
         int start = 0;
         while (start < line.Length && line[start] == ' ') start++;
         char symbol = line[start];
-        var words = line[(start + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string[] words = line[(start + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (words.Length == 0) throw ContentException.At(file, lineNo, start + 1, $"legend symbol '{symbol}' has no kind");
         if (!legend.TryAdd(symbol, new LegendEntry(symbol, words[0], words[1..])))
             throw ContentException.At(file, lineNo, start + 1, $"legend symbol '{symbol}' given twice");

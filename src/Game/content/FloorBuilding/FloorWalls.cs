@@ -54,7 +54,7 @@ internal static class FloorWalls
     public static void Build(FloorPieces p)
     {
         var grid = p.Grid;
-        var heights = new float[grid.Rows, grid.Columns];
+        float[,] heights = new float[grid.Rows, grid.Columns];
         for (int r = 0; r < grid.Rows; r++)
             for (int c = 0; c < grid.Columns; c++) heights[r, c] = HeightAt(grid, r, c);
 

@@ -6,7 +6,7 @@ public static class TileRegions
     /// <summary>The bounding rectangle of every 4-connected area of <paramref name="symbol"/>, in reading order.</summary>
     public static List<TileRect> Connected(FloorMap map, char symbol)
     {
-        var seen = new bool[map.Rows, map.Columns];
+        bool[,] seen = new bool[map.Rows, map.Columns];
         var result = new List<TileRect>();
         var stack = new Stack<(int, int)>();
         for (int r = 0; r < map.Rows; r++)
@@ -39,7 +39,7 @@ public static class TileRegions
     /// </summary>
     public static List<(TileRect Rect, T Value)> Cover<T>(int rows, int columns, Func<int, int, T?> key) where T : struct, IEquatable<T>
     {
-        var used = new bool[rows, columns];
+        bool[,] used = new bool[rows, columns];
         var result = new List<(TileRect, T)>();
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < columns; c++)

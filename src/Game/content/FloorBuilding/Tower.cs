@@ -61,7 +61,7 @@ public sealed class Tower
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         var maps = new List<(int Number, FloorMap Map)>();
-        foreach (var file in MapFiles)
+        foreach (string file in MapFiles)
         {
             var map = FloorBuilder.Load(Path.Combine(directory, file));
             maps.Add((FloorBuilder.NumberOf(map), map));
@@ -84,7 +84,7 @@ public sealed class Tower
     private static FloorSO? Record(GameData? data, int number)
     {
         if (data is null) return null;
-        var id = "Floor" + number.ToString(CultureInfo.InvariantCulture);
+        string id = "Floor" + number.ToString(CultureInfo.InvariantCulture);
         foreach (var f in data.Floors)
             if (f.FloorID == id) return f;
         return null;

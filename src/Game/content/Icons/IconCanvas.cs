@@ -70,7 +70,7 @@ public sealed class IconCanvas
     /// <summary>The picture as a sprite (8-bit straight alpha); see-through pixels carry the rim colour so edges never fringe light.</summary>
     public Sprite ToSprite(string name)
     {
-        var bytes = new byte[Pixels * Pixels * 4];
+        byte[] bytes = new byte[Pixels * Pixels * 4];
         var rim = IconPalette.Outline;
         for (int i = 0; i < Pixels * Pixels; i++)
         {

@@ -36,7 +36,7 @@ public static class DummyPrefab
     {
         ArgumentNullException.ThrowIfNull(items);
         var drops = new List<ItemDropCount>();
-        foreach (var id in new[] { KnownIds.DnaGreen, KnownIds.BoltNuts })
+        foreach (string? id in new[] { KnownIds.DnaGreen, KnownIds.BoltNuts })
             foreach (var item in items)
                 if (item?.itemID == id) drops.Add(new ItemDropCount { ItemSo = item, count = DropsPerItem });
         return drops.ToArray();

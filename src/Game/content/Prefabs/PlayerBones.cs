@@ -73,7 +73,7 @@ public static class PlayerBones
     public static Dictionary<string, Transform> Build(Transform model)
     {
         var bones = new Dictionary<string, Transform>();
-        foreach (var path in All)
+        foreach (string path in All)
         {
             int slash = path.LastIndexOf('/');
             var parent = slash < 0 ? model : bones[path[..slash]];

@@ -73,7 +73,7 @@ public static class PlayerJoystickPrefab
     /// </summary>
     private static Sprite Disc(string name, float rim, float rimWidth, float fill)
     {
-        var rgba = new byte[SpriteSize * SpriteSize * 4];
+        byte[] rgba = new byte[SpriteSize * SpriteSize * 4];
         float half = SpriteSize / 2f;
         float edge = 1.5f / half; // antialiasing width: a pixel and a half
         for (int y = 0; y < SpriteSize; y++)

@@ -53,7 +53,7 @@ public sealed class PlayerPose
     /// <summary>Keys every bone of the skeleton (rest where the pose sets nothing) and the hips' position at <paramref name="time"/>.</summary>
     public void Key(AnimationClipBuilder clip, float time)
     {
-        foreach (var bone in PlayerBones.All) clip.Rotation(bone, time, Turn(bone));
+        foreach (string bone in PlayerBones.All) clip.Rotation(bone, time, Turn(bone));
         clip.Position(PlayerBones.Hips, time, HipsPosition);
     }
 

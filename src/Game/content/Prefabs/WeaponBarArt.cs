@@ -18,7 +18,7 @@ internal static class WeaponBarArt
 
     private static Sprite DrawPanel()
     {
-        var rgba = new byte[PanelSize * PanelSize * 4];
+        byte[] rgba = new byte[PanelSize * PanelSize * 4];
         float half = PanelSize / 2f;
         for (int y = 0; y < PanelSize; y++)
         {

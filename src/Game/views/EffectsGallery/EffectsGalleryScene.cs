@@ -1,5 +1,4 @@
 using Game.Content.Effects;
-using Game.Core;
 
 namespace Game.Views.EffectsGallery;
 

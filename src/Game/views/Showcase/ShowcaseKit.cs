@@ -115,7 +115,7 @@ internal static class ShowcaseKit
     /// </summary>
     private static Sprite Pixels(string name, int size, Func<float, float, float> coverage)
     {
-        var rgba = new byte[size * size * 4];
+        byte[] rgba = new byte[size * size * 4];
         for (int py = 0; py < size; py++)
             for (int px = 0; px < size; px++)
             {

@@ -4,7 +4,6 @@ using Game.Content.Data;
 using Game.Content.Effects;
 using Game.Content.Prefabs;
 using Game.Core;
-using Game.Player;
 
 namespace Game.Views.WeaponsRange;
 

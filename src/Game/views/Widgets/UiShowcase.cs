@@ -161,7 +161,7 @@ public static partial class UiShowcase
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(72, 72);
         layout.spacing = new Vector2(8, 8);
-        foreach (var id in IconLibrary.Ids)
+        foreach (string id in IconLibrary.Ids)
         {
             var cell = new GameObject(id);
             cell.transform.SetParent(grid.transform, false);

@@ -71,7 +71,7 @@ public class SoundRecipeTests
         var backward = new SoundSynth(seed: 5);
         var made = names.ToDictionary(n => n, n => Make(forward, n));
         names.Reverse();
-        foreach (var n in names) Assert.True(made[n].data.SequenceEqual(Make(backward, n).data), n);
+        foreach (string n in names) Assert.True(made[n].data.SequenceEqual(Make(backward, n).data), n);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using B = Game.Content.Prefabs.PlayerBones;
-
 namespace Game.Content.Prefabs.Zombies;
 
 /// <summary>One kind's animation clips, built once per kind and shared by every copy of it.</summary>

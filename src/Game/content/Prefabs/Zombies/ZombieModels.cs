@@ -44,7 +44,7 @@ public static class ZombieModels
         var skin = model.AddComponent<SkinnedMeshRenderer>();
         skin.rootBone = bones[PlayerBones.Hips];
         var boneList = new List<Transform>(skeleton.All.Count + 1);
-        foreach (var path in skeleton.All) boneList.Add(bones[path]);
+        foreach (string path in skeleton.All) boneList.Add(bones[path]);
         if (body.AcidSac is { } sac)
         {
             boneList.Add(sac);

@@ -52,12 +52,12 @@ public sealed class ZombiePose
     /// <summary>Keys every bone of <paramref name="skeleton"/> (rest where the pose sets nothing) and the hips' position.</summary>
     public void Key(AnimationClipBuilder clip, float time, ZombieSkeleton skeleton)
     {
-        foreach (var bone in skeleton.All)
+        foreach (string bone in skeleton.All)
         {
             _ = skeleton.RestOffset(bone); // refuses a pose of bones the skeleton does not have
             clip.Rotation(bone, time, Turn(bone));
         }
-        foreach (var bone in _turns.Keys) _ = skeleton.RestOffset(bone);
+        foreach (string bone in _turns.Keys) _ = skeleton.RestOffset(bone);
         clip.Position(PlayerBones.Hips, time, skeleton.HipsRest + HipsShift * skeleton.Size);
     }
 }

@@ -106,7 +106,7 @@ public sealed class ZombieSkeleton
     {
         ArgumentNullException.ThrowIfNull(model);
         var bones = new Dictionary<string, Transform>();
-        foreach (var path in All)
+        foreach (string path in All)
         {
             int slash = path.LastIndexOf('/');
             var parent = slash < 0 ? model : bones[path[..slash]];
