@@ -72,6 +72,7 @@ public class AssetCatalogTests
     [InlineData("""[ { "id": "a", "linked": "b" } ]""", "parts.json: 'a'.linked: expected an array of Part identifiers, not \"b\"")]
     [InlineData("""[ { "id": "a", "linked": null } ]""", "parts.json: 'a'.linked: expected an array of Part identifiers, not null")]
     [InlineData("""[ { "id": "a", "needs": [ 5 ] } ]""", "parts.json: 'a'.needs: cannot read number as Need: expected an object")]
+    [InlineData("""[ { "id": "a", "next": "z\nz\u0001" } ]""", "parts.json: 'a'.next: refers to unknown Part 'z\\nz\\u0001'")]
     public void BadDataStopsWithOneLineNamingFileAndIdentifier(string json, string expected)
     {
         var c = Catalog();

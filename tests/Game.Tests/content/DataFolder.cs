@@ -72,6 +72,16 @@ internal sealed class DataFolder : IDisposable
         return this;
     }
 
+    /// <summary>Every data file and map of the copy, named as <see cref="Edit"/> names them.</summary>
+    public IEnumerable<string> Files() =>
+        Directory.GetFiles(Path, "*.json").Select(System.IO.Path.GetFileName)
+            .Concat(Directory.GetFiles(MapsPath, "*.map").Select(f => "floors/" + System.IO.Path.GetFileName(f)))
+            .Order(StringComparer.Ordinal)!;
+
+    public string Read(string file) => File.ReadAllText(Of(file));
+
+    public void Write(string file, string text) => File.WriteAllText(Of(file), text);
+
     public GameData Load() => GameData.Load(Path);
 
     /// <summary>The check the game runs before it starts, over this copy.</summary>
