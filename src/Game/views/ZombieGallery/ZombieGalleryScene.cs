@@ -114,23 +114,6 @@ public static class ZombieGalleryScene
     }
 
     /// <summary>A name tag on the floor in front of the feet, facing the camera.</summary>
-    private static GameObject Label(Transform owner, string text)
-    {
-        var go = new GameObject("Label");
-        go.transform.SetParent(owner, false);
-        go.transform.localPosition = new Vector3(0f, 0.05f, -0.9f);
-        go.transform.rotation = WeaponFeedbackPrefabs.FacingCamera;
-        go.AddComponent<RectTransform>().sizeDelta = new Vector2(2.2f, 0.4f);
-        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = 0.3f;
-        label.fontStyle = FontStyle.Bold;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.wrap = false;
-        label.color = Color.white;
-        label.outline = true;
-        label.outlineWidth = 0.03f;
-        return go;
-    }
+    private static GameObject Label(Transform owner, string text) =>
+        NameTag.Add(owner, text, new Vector3(0f, 0.05f, -0.9f), new Vector2(2.2f, 0.4f), 0.3f);
 }
