@@ -14,6 +14,8 @@ if (options.Help)
 }
 try
 {
+    // Before a window opens or a scene is built, so that broken content stops with its line and nothing else.
+    Game.Content.ContentCheck.Run();
     return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
 }
 catch (Game.Content.ContentException e)

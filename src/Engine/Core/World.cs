@@ -9,7 +9,7 @@ public sealed record WorldOptions
     /// <summary>Rethrow failures of callbacks instead of logging them and switching the component off (tests).</summary>
     public bool FailFast { get; init; }
 
-    /// <summary>Where log lines go; null writes to the standard error stream.</summary>
+    /// <summary>Where log lines go (no more than a few copies of one text: see <see cref="RepeatLimitedLog"/>); null writes to the standard error stream.</summary>
     public ILogSink? Log { get; init; }
 
     /// <summary>Screen size in pixels until a host reports its window.</summary>
@@ -28,12 +28,13 @@ public sealed class World
     [ThreadStatic]
     private static World? s_current;
     private readonly List<IWorldSystem> _systems = new();
+    private readonly RepeatLimitedLog _log;
 
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
         s_current = this;
-        Log = Options.Log ?? new ConsoleLogSink();
+        _log = new RepeatLimitedLog(Options.Log ?? new ConsoleLogSink());
         Clock = new Clock();
         Input = new InputState();
         Screen = new ScreenState { Width = Options.ScreenWidth, Height = Options.ScreenHeight };
@@ -59,7 +60,8 @@ public sealed class World
 
     public WorldOptions Options { get; }
 
-    public ILogSink Log { get; }
+    /// <summary>The world's log: the options' sink behind a limit on repeated lines.</summary>
+    public ILogSink Log => _log;
 
     public Clock Clock { get; }
 
@@ -129,6 +131,7 @@ public sealed class World
         IsQuitting = true;
         Lifecycle.QuitApplication(Scenes.AllObjects());
         Save.Flush();
+        _log.ReportSuppressed();
     }
 
     internal void RaiseSceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);

@@ -38,12 +38,15 @@ public sealed class MemoryLogSink(ILogSink? forward = null) : ILogSink
     }
 }
 
-/// <summary>The game's debug log, written to the current world's sink.</summary>
+/// <summary>
+/// The game's debug log, written to the current world's log, which lets through no more than a few copies of one text
+/// (<see cref="RepeatLimitedLog"/>); without a world, to the standard error stream under the same limit.
+/// </summary>
 public static class Debug
 {
     private static ILogSink Sink => World.Exists ? World.Current.Log : s_fallback;
 
-    private static readonly ILogSink s_fallback = new ConsoleLogSink();
+    private static readonly ILogSink s_fallback = new RepeatLimitedLog(new ConsoleLogSink());
 
     public static void Log(object? message) => Sink.Write(LogLevel.Info, message?.ToString() ?? "null");
 

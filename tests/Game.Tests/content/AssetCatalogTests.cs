@@ -63,6 +63,16 @@ public class AssetCatalogTests
     [InlineData("""[ { "id": "a", "kind": "Huge" } ]""", "parts.json: 'a'.kind: cannot read \"Huge\" as Kind")]
     [InlineData("""[ { "count": 1 } ]""", "parts.json: entry 0: missing identifier 'id'")]
     [InlineData("""[ { "id": "a", ] """, "parts.json: line 1: not valid JSON")]
+    [InlineData("""[ { "id": "a", "count": 1, "count": 2 } ]""", "parts.json: 'a': property 'count' given twice")]
+    [InlineData("""[ { "id": "a", "needs": [ { "amount": 1, "amount": 2 } ] } ]""", "parts.json: 'a'.needs: property 'amount' given twice")]
+    [InlineData("""[ { "id": "a", "weight": 1e39 } ]""", "parts.json: 'a'.weight: cannot read number as Single: 1e39 is beyond the range of a 32-bit number")]
+    [InlineData("""[ { "id": "a", "offset": [1, -1e39, 0] } ]""", "parts.json: 'a'.offset: cannot read array as Vector3: -1e39 is beyond the range of a 32-bit number")]
+    [InlineData("""[ { "id": 7 } ]""", "parts.json: entry 0.id: cannot read number as String")]
+    [InlineData("""[ { "id": null } ]""", "parts.json: entry 0.id: cannot read null as String")]
+    [InlineData("""[ { "id": "a", "linked": "b" } ]""", "parts.json: 'a'.linked: expected an array of Part identifiers, not \"b\"")]
+    [InlineData("""[ { "id": "a", "linked": null } ]""", "parts.json: 'a'.linked: expected an array of Part identifiers, not null")]
+    [InlineData("""[ { "id": "a", "needs": [ 5 ] } ]""", "parts.json: 'a'.needs: cannot read number as Need: expected an object")]
+    [InlineData("""[ { "id": "a", "next": "z\nz\u0001" } ]""", "parts.json: 'a'.next: refers to unknown Part 'z\\nz\\u0001'")]
     public void BadDataStopsWithOneLineNamingFileAndIdentifier(string json, string expected)
     {
         var c = Catalog();

@@ -26,6 +26,10 @@ public class GameDataRulesTests : IDisposable
     [InlineData("DnaBlue", "CargoDnaGreen", "items.json: 'CargoDnaGreen': saved key 'CargoDnaGreen' is also the key of item 'DnaGreen'")]
     [InlineData("Minigun", "Damage", "weapons.json: 'Damage': saved key 'IncDamageLevel' is also the key of the game's stat upgrade 'Damage'")]
     [InlineData("Q_MedicClear", "QL_Medic", "questlists.json: 'QL_Medic': saved key 'QL_MedicinProgress' is also the key of quest 'QL_Medic'")]
+    // Names the game draws an icon or builds a model for.
+    [InlineData("GoldChip", "GoldCoin", "items.json: 'GoldCoin': no icon is drawn for this identifier; the icons are: BoltNuts, ")]
+    [InlineData("Launcher", "Bazooka", "weapons.json: 'Bazooka': no icon is drawn for this name; the icons are: BoltNuts, ")]
+    [InlineData("EN_Bloater", "EN_Blob", "enemykinds.json: 'EN_Blob': no zombie model is built for this kind; the models are: EN_Walker, ")]
     public void RenamedIdentifierBreaksARule(string id, string newId, string expected) =>
         AssertStops(() => _data.Rename(id, newId), expected);
 
@@ -64,6 +68,36 @@ public class GameDataRulesTests : IDisposable
     [InlineData("blueprints.json", "BP_RedCore", "needItems", """[ { "item": "DnaRed", "countList": [1] }, { "item": "DnaBlue", "countList": [1] }, { "item": "DnaGreen", "countList": [1] }, { "item": "AcidGland", "countList": [1] } ]""", "blueprints.json: 'BP_RedCore': needs 1 to 3 inputs, has 4")]
     [InlineData("blueprints.json", "GreenDnaToBoltnut", "needItems", """[ { "item": "DnaGreen", "countList": [] } ]""", "blueprints.json: 'GreenDnaToBoltnut': every input needs an item and at least one amount")]
     [InlineData("blueprints.json", "GreenDnaToBoltnut", "resultItemCount", "0", "blueprints.json: 'GreenDnaToBoltnut': needs a result item and a result count above 0")]
+    [InlineData("enemykinds.json", "EN_Walker", "floors", "[100, 42]", "enemykinds.json: 'EN_Walker': floors names floor 42, which floors.json does not hold")]
+    // Numbers that only make sense in a range.
+    [InlineData("enemykinds.json", "EN_Walker", "maxHealth", "0", "enemykinds.json: 'EN_Walker': maxHealth 0 must be above 0")]
+    [InlineData("enemykinds.json", "EN_Brute", "maxHealth", "-150", "enemykinds.json: 'EN_Brute': maxHealth -150 must be above 0")]
+    [InlineData("enemykinds.json", "EN_Walker", "attackDamage", "0", "enemykinds.json: 'EN_Walker': attackDamage 0 must be above 0")]
+    [InlineData("enemykinds.json", "EN_Spitter", "attackRange", "-6", "enemykinds.json: 'EN_Spitter': attackRange -6 must be above 0")]
+    [InlineData("enemykinds.json", "EN_Crawler", "moveSpeed", "0", "enemykinds.json: 'EN_Crawler': moveSpeed 0 must be above 0")]
+    [InlineData("enemykinds.json", "EN_Crawler", "runSpeed", "-2.6", "enemykinds.json: 'EN_Crawler': runSpeed -2.6 must be above 0")]
+    [InlineData("enemykinds.json", "EN_Walker", "avoidanceRadius", "0", "enemykinds.json: 'EN_Walker': avoidanceRadius 0 must be above 0")]
+    [InlineData("enemykinds.json", "EN_Walker", "respawnTime", "-1", "enemykinds.json: 'EN_Walker': respawnTime -1 must be 0 or more")]
+    [InlineData("weapons.json", "Pistol", "baseDamage", "0", "weapons.json: 'Pistol': baseDamage 0 must be above 0")]
+    [InlineData("weapons.json", "Minigun", "baseFireRate", "-9", "weapons.json: 'Minigun': baseFireRate -9 must be above 0")]
+    [InlineData("weapons.json", "Launcher", "baseRadius", "-2.5", "weapons.json: 'Launcher': baseRadius -2.5 must be 0 or more")]
+    [InlineData("weapons.json", "Scatter", "knockbackForce", "-0.8", "weapons.json: 'Scatter': knockbackForce -0.8 must be 0 or more")]
+    [InlineData("weapons.json", "Scatter", "knockBackTime", "-0.5", "weapons.json: 'Scatter': knockBackTime -0.5 must be 0 or more")]
+    [InlineData("weapons.json", "TwinSmg", "maxAmmoCount", "-150", "weapons.json: 'TwinSmg': maxAmmoCount -150 must be 0 or more")]
+    [InlineData("weapons.json", "TwinSmg", "currentAmmoCount", "-1", "weapons.json: 'TwinSmg': currentAmmoCount -1 must be 0 or more")]
+    [InlineData("weapons.json", "Pistol", "upgrades", """[ { "newDamage": 10, "newFireRate": 2.0 }, { "newDamage": 0, "newFireRate": 2.3 } ]""", "weapons.json: 'Pistol': upgrades[1].newDamage 0 must be above 0")]
+    [InlineData("weapons.json", "Pistol", "upgrades", """[ { "newDamage": 10, "newFireRate": 2.0 }, { "newDamage": 14, "newFireRate": 0 } ]""", "weapons.json: 'Pistol': upgrades[1].newFireRate 0 must be above 0")]
+    [InlineData("weapons.json", "TwinSmg", "upgrades", """[ { "newDamage": 7, "newFireRate": 3.0, "newAmmoCount": 150 }, { "newDamage": 9, "newFireRate": 3.4, "newAmmoCount": -180 } ]""", "weapons.json: 'TwinSmg': upgrades[1].newAmmoCount -180 must be 0 or more")]
+    [InlineData("weapons.json", "Scatter", "Incremental", """{ "baseCost": 0, "increment": 60, "expoRatio": 20 }""", "weapons.json: 'Scatter': Incremental.baseCost 0 must be above 0")]
+    [InlineData("weapons.json", "Scatter", "Incremental", """{ "baseCost": 150, "increment": -60, "expoRatio": 20 }""", "weapons.json: 'Scatter': Incremental.increment -60 must be above 0")]
+    [InlineData("weapons.json", "Scatter", "Incremental", """{ "baseCost": 150, "increment": 60, "expoRatio": -20 }""", "weapons.json: 'Scatter': Incremental.expoRatio -20 must be 0 or more")]
+    [InlineData("weapons.json", "Scatter", "Incremental", """{ "baseCost": 150, "increment": 60, "IncreaseAmount": -1 }""", "weapons.json: 'Scatter': Incremental.IncreaseAmount -1 must be 0 or more")]
+    [InlineData("quests.json", "Q_MedicClear", "NeedEnemyLists", """[ { "enemySo": "EN_Walker", "enemyNeedCount": 0 } ]""", "quests.json: 'Q_MedicClear': NeedEnemyLists[0].enemyNeedCount 0 must be at least 1")]
+    [InlineData("quests.json", "Q_RookGoods", "NeedItemLists", """[ { "itemSo": "AcidGland", "itemNeedCount": 4 }, { "itemSo": "DnaBlue", "itemNeedCount": -4 } ]""", "quests.json: 'Q_RookGoods': NeedItemLists[1].itemNeedCount -4 must be at least 1")]
+    [InlineData("blueprints.json", "BP_BlueSerum", "needItems", """[ { "item": "DnaBlue", "countList": [5] }, { "item": "AcidGland", "countList": [5, 0] } ]""", "blueprints.json: 'BP_BlueSerum': needItems[1].countList[1] 0 must be at least 1")]
+    // Numbers beyond a 32-bit float's range.
+    [InlineData("enemykinds.json", "EN_Walker", "moveSpeed", "1e39", "enemykinds.json: 'EN_Walker'.moveSpeed: cannot read number as Single: 1e39 is beyond the range of a 32-bit number")]
+    [InlineData("weapons.json", "Minigun", "baseFireRate", "-3.5e38", "weapons.json: 'Minigun'.baseFireRate: cannot read number as Single: -3.5e38 is beyond the range")]
     public void BrokenEntryBreaksARule(string file, string id, string property, string json, string expected) =>
         AssertStops(() => _data.Set(file, id, property, json), expected);
 
@@ -74,9 +108,17 @@ public class GameDataRulesTests : IDisposable
     public void MissingFileStopsNamingIt(string file) =>
         AssertStops(() => _data.Delete(file), $"{file}: file: not found at ");
 
-    [Fact]
-    public void EmptyFloorListFileStops() =>
-        AssertStops(() => File.WriteAllText(Path.Combine(_data.Path, "floorlists.json"), "[]"), "floorlists.json: top level: needs the elevator panel's floor list");
+    [Theory]
+    [InlineData("floorlists.json", "floorlists.json: top level: needs the elevator panel's floor list")]
+    [InlineData("weapons.json", "weapons.json: top level: needs at least one weapon: the first is the starting gun")]
+    public void EmptyFileStops(string file, string expected) =>
+        AssertStops(() => File.WriteAllText(Path.Combine(_data.Path, file), "[]"), expected);
+
+    [Theory]
+    [InlineData("items.json", "\"capacity\": 2 }", "\"capacity\": 2, \"capacity\": 1 }", "items.json: 'ScrapMetal': property 'capacity' given twice")]
+    [InlineData("weapons.json", "\"newDamage\": 14,", "\"newDamage\": 14, \"newDamage\": 1,", "weapons.json: 'Pistol'.upgrades: property 'newDamage' given twice")]
+    public void APropertyGivenTwiceInOneObjectStops(string file, string text, string twice, string expected) =>
+        AssertStops(() => _data.Edit(file, text, twice), expected);
 
     [Fact]
     public void TheUntouchedCopyLoads() => Assert.Equal(7, _data.Load().Items.Count);

@@ -169,4 +169,23 @@ public class EffectsGalleryTests
         Assert.Empty(world.Log.Errors);
         Assert.Empty(world.Log.Warnings);
     }
+
+    [Fact]
+    public void TheGalleryIsNeverEmptyBetweenBursts()
+    {
+        var world = new TestWorld().WithScenes(EffectsGalleryScene.Definition).Load(0);
+        var director = Object.FindObjectOfType<EffectsGalleryDirector>()!;
+        int fewest = int.MaxValue;
+
+        for (int frame = 0; frame < 10 * 60; frame++)
+        {
+            world.Step();
+            int showing = Object.FindObjectsOfType<ParticleSystem>()
+                .Count(s => s.transform.parent is null && s.GetComponentsInChildren<ParticleSystem>().Sum(c => c.particleCount) > 0);
+            fewest = Math.Min(fewest, showing);
+        }
+
+        // A quarter of the row at the least, at every frame of ten seconds.
+        Assert.True(fewest >= director.effects.Length / 4, $"at one frame only {fewest} of {director.effects.Length} effects showed");
+    }
 }

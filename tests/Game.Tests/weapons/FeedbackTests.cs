@@ -131,4 +131,34 @@ public class FeedbackTests
         Assert.NotNull(Object.FindObjectOfType<PlayerWeaponController>()!.target);
         Assert.Equal("Pistol", WeaponManager.Instance!.CurrentWeaponSO!.weaponName);
     }
+
+    [Fact]
+    public void TheShootingRangeShowsEveryGunOnItsRackAndFiresEachInTurnWithoutSavingTheBar()
+    {
+        EventManager.Reset();
+        var world = new TestWorld();
+        world.WithScenes(WeaponsRangeScene.Definition).Load(0);
+        var fired = new List<string>();
+        var lit = new List<string>();
+
+        // Five guns, three seconds each.
+        for (int frame = 0; frame < 16 * 60; frame++)
+        {
+            world.Step();
+            string name = WeaponManager.Instance!.CurrentWeaponSO!.weaponName;
+            if (fired.Count == 0 || fired[^1] != name) fired.Add(name);
+            var light = Object.FindObjectsOfType<MeshRenderer>().SingleOrDefault(r => r.gameObject.name == "Rack Light");
+            string? stand = light?.transform.parent!.name;
+            if (stand is not null && (lit.Count == 0 || lit[^1] != stand)) lit.Add(stand);
+        }
+
+        string[] guns = ["Pistol", "TwinSmg", "Scatter", "Minigun", "Launcher"];
+        Assert.Equal([.. guns, "Pistol"], fired);
+        Assert.Equal(fired.Select(g => "Rack " + g), lit);
+        Assert.Equal(guns.Select(g => "Rack " + g).Order(), Object.FindObjectsOfType<Transform>().Select(t => t.name).Where(n => n.StartsWith("Rack ", StringComparison.Ordinal) && n != "Rack Light" && n != "Rack Stand").Order());
+        var bar = Object.FindObjectsOfType<InventoryWeaponUiController>().OrderBy(s => s.weaponId).Select(s => s.WeaponSo?.weaponName);
+        Assert.Equal(guns.Take(3), bar);
+        Assert.False(SaveStore.HasKey(SaveKeys.InventoryWeapon(1)));
+        Assert.Empty(world.Log.Lines);
+    }
 }

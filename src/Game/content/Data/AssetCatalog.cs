@@ -9,8 +9,8 @@ namespace Game.Content.Data;
 /// objects; a property sets the public field of the same name. Fields whose type is another registered asset type
 /// (or a list or array of them) are written as identifiers and resolved once every file is read, so files may refer
 /// to each other in any order. Plain records marked [Serializable] are nested objects. A malformed file, an unknown
-/// property, a duplicate identifier or a dangling reference stops loading with one line naming the file and the
-/// identifier.
+/// or repeated property, a value of the wrong type, a number too large for its field, a duplicate identifier or a
+/// dangling reference stops loading with one line naming the file, the identifier and the field.
 /// </summary>
 public sealed class AssetCatalog
 {
@@ -102,10 +102,13 @@ public sealed class AssetCatalog
     private void Fill(object target, JsonElement element, string file, string place)
     {
         var type = target.GetType();
+        // JSON lets a property repeat, the last one winning; in hand-written data that is a slip, so it stops.
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var prop in element.EnumerateObject())
         {
             var field = type.GetField(prop.Name, BindingFlags.Instance | BindingFlags.Public);
             if (field is null) throw ContentException.In(file, place, $"unknown property '{prop.Name}' for {type.Name}");
+            if (!seen.Add(prop.Name)) throw ContentException.In(file, place, $"property '{prop.Name}' given twice");
             string where = $"{place}.{prop.Name}";
             if (IsAsset(field.FieldType) || IsAssetList(field.FieldType, out _))
                 DeferReference(target, field, prop.Value.Clone(), file, where);
@@ -118,9 +121,9 @@ public sealed class AssetCatalog
     {
         try
         {
-            if (type == typeof(string)) return v.GetString();
+            if (type == typeof(string)) return v.ValueKind == JsonValueKind.String ? v.GetString() : throw new InvalidOperationException("expected a string");
             if (type == typeof(int)) return v.GetInt32();
-            if (type == typeof(float)) return v.GetSingle();
+            if (type == typeof(float)) return Finite(v);
             if (type == typeof(bool)) return v.GetBoolean();
             if (type.IsEnum) return EnumValue(type, v.GetString()!);
             if (type == typeof(Vector2)) return new Vector2(Number(v, 0), Number(v, 1));
@@ -140,8 +143,9 @@ public sealed class AssetCatalog
                 foreach (var e in v.EnumerateArray()) list.Add(Value(type.GetGenericArguments()[0], e, file, where));
                 return list;
             }
-            if (v.ValueKind == JsonValueKind.Object && type.IsClass)
+            if (type.IsClass)
             {
+                if (v.ValueKind != JsonValueKind.Object) throw new InvalidOperationException("expected an object");
                 object record = Activator.CreateInstance(type)!;
                 Fill(record, v, file, where);
                 return record;
@@ -164,6 +168,8 @@ public sealed class AssetCatalog
                 return;
             }
             IsAssetList(field.FieldType, out var element);
+            if (v.ValueKind != JsonValueKind.Array)
+                throw ContentException.In(file, where, $"expected an array of {element!.Name} identifiers, not {Describe(v)}");
             var resolved = v.EnumerateArray().Select(e => Resolve(element!, e, file, where)).ToList();
             if (field.FieldType.IsArray)
             {
@@ -199,7 +205,14 @@ public sealed class AssetCatalog
 
     private AssetKind Kind(Type t) => _kinds.TryGetValue(t, out var k) ? k : throw new InvalidOperationException($"{t.Name} is not a registered asset type");
 
-    private static float Number(JsonElement v, int i) => v[i].GetSingle();
+    private static float Number(JsonElement v, int i) => Finite(v[i]);
+
+    // A number beyond a 32-bit float's range reads as infinity, which no rule of the game expects.
+    private static float Finite(JsonElement v)
+    {
+        float value = v.GetSingle();
+        return float.IsFinite(value) ? value : throw new ArgumentException($"{v.GetRawText()} is beyond the range of a 32-bit number");
+    }
 
     // By name only: a number would be taken for any value, named or not.
     private static object EnumValue(Type type, string text) =>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Content.Icons;
+using Game.Content.Prefabs.Zombies;
 using Game.Core;
 using Game.Economy;
 using Game.Enemies;
@@ -9,9 +11,10 @@ using Game.Weapons;
 namespace Game.Content.Data;
 
 /// <summary>
-/// The rules the game's code relies on but a JSON file cannot express: identifiers the code names, quest chains
-/// that can be finished, guns whose level 0 is their base, a floor list that starts at the roof, and saved keys that
-/// never collide. The first broken rule stops loading with one line naming the file and the identifier.
+/// The rules the game's code relies on but a JSON file cannot express: identifiers the code names, numbers in their
+/// range (<see cref="NumberRules"/>), quest chains that can be finished, at least one gun and guns whose level 0 is
+/// their base, a floor list that starts at the roof, saved keys that never collide, and an icon or a model for every
+/// item, gun and zombie kind. The first broken rule stops loading with one line naming the file and the identifier.
 /// </summary>
 internal static class GameDataRules
 {
@@ -30,15 +33,17 @@ internal static class GameDataRules
         RequireNamed(data.Floors, f => f.FloorID, GameData.FloorsFile, KnownIds.Floor101);
         RequireNamed(data.Quests, q => q.questID, GameData.QuestsFile, KnownIds.EngineerQuest);
         RequireNamed(data.Blueprints, b => b.blueprintID, GameData.BlueprintsFile, KnownIds.GreenDnaToBoltnut);
-        foreach (var item in data.Items) CheckItem(item);
+        NumberRules.Check(data);
         foreach (var kind in data.EnemyKinds) CheckEnemyKind(kind);
         CheckWeapons(data.Weapons);
         foreach (var quest in data.Quests) CheckQuest(quest, data.EnemyKinds);
         foreach (var chain in data.QuestLists) CheckChain(chain);
         foreach (var floor in data.Floors) CheckFloor(floor);
+        CheckPlacements(data.EnemyKinds, data.Floors);
         CheckFloorLists(data.FloorLists);
         foreach (var blueprint in data.Blueprints) CheckBlueprint(blueprint);
         SavedKeySpace.Check(data);
+        CheckLooks(data);
     }
 
     private static void RequireNamed<T>(IReadOnlyList<T> assets, Func<T, string> id, string file, params string[] names)
@@ -49,11 +54,6 @@ internal static class GameDataRules
             foreach (var asset in assets) found |= id(asset) == name;
             if (!found) throw Broken(file, name, "missing; the game's code names this identifier");
         }
-    }
-
-    private static void CheckItem(ItemSO item)
-    {
-        if (item.capacity < 1) throw Broken(GameData.ItemsFile, item.itemID, $"capacity {item.capacity} must be at least 1");
     }
 
     private static void CheckEnemyKind(EnemyKindSettings kind)
@@ -67,8 +67,20 @@ internal static class GameDataRules
             throw Broken(GameData.EnemyKindsFile, kind.enemyID, "splits, so 'splitZombie' must name a split child that does not split itself");
     }
 
+    private static void CheckPlacements(IReadOnlyList<EnemyKindSettings> kinds, IReadOnlyList<FloorSO> floors)
+    {
+        foreach (var kind in kinds)
+            foreach (int number in kind.floors)
+            {
+                bool known = false;
+                foreach (var floor in floors) known |= floor.floorIndex == number;
+                if (!known) throw Broken(GameData.EnemyKindsFile, kind.enemyID, $"floors names floor {number}, which {GameData.FloorsFile} does not hold");
+            }
+    }
+
     private static void CheckWeapons(IReadOnlyList<WeaponSO> weapons)
     {
+        if (weapons.Count == 0) throw ContentException.In(GameData.WeaponsFile, "top level", "needs at least one weapon: the first is the starting gun");
         var ids = new Dictionary<int, string>();
         foreach (var weapon in weapons)
         {
@@ -159,6 +171,26 @@ internal static class GameDataRules
         }
         if (blueprint.resultItem is null || blueprint.resultItemCount <= 0)
             throw Broken(GameData.BlueprintsFile, id, "needs a result item and a result count above 0");
+    }
+
+    /// <summary>The game draws each item's and gun's icon and each zombie kind's model by identifier; one it cannot draw stops here.</summary>
+    private static void CheckLooks(GameData data)
+    {
+        foreach (var item in data.Items)
+        {
+            if (!IconLibrary.Contains(item.itemID))
+                throw Broken(GameData.ItemsFile, item.itemID, $"no icon is drawn for this identifier; the icons are: {string.Join(", ", IconLibrary.Ids)}");
+        }
+        foreach (var weapon in data.Weapons)
+        {
+            if (!IconLibrary.Contains(weapon.weaponName))
+                throw Broken(GameData.WeaponsFile, weapon.weaponName, $"no icon is drawn for this name; the icons are: {string.Join(", ", IconLibrary.Ids)}");
+        }
+        foreach (var kind in data.EnemyKinds)
+        {
+            if (!kind.shootable && !ZombieKinds.Ids.Contains(kind.enemyID))
+                throw Broken(GameData.EnemyKindsFile, kind.enemyID, $"no zombie model is built for this kind; the models are: {string.Join(", ", ZombieKinds.Ids)}");
+        }
     }
 
     private static ContentException Broken(string file, string id, string problem) => ContentException.In(file, $"'{id}'", problem);

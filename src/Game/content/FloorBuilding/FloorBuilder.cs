@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Content.Data;
 using Game.Floors;
 
 namespace Game.Content.FloorBuilding;
@@ -15,8 +16,8 @@ namespace Game.Content.FloorBuilding;
 /// <item>"Stairs" flights, and the markers (<see cref="FloorMarker"/>): start, stations, elevator cars, givers,
 /// spawn points, chests, shootables, caves, refill zone, ammunition box, tutorial triggers and barriers.</item>
 /// </list>
-/// Map problems (an unknown character, ragged rows, a second start, an unknown kind or bad arguments) stop with one
-/// line naming the file and the place.
+/// Map problems (an unknown character, ragged rows, a second start, an unknown kind or bad arguments, an origin out of
+/// range, a ragged flight of stairs) stop with one line naming the file and the place.
 /// </summary>
 public static class FloorBuilder
 {
@@ -39,11 +40,24 @@ public static class FloorBuilder
         return number;
     }
 
-    /// <summary>Builds the floor of <paramref name="map"/>, linked to <paramref name="floorSo"/> when given.</summary>
-    public static BuiltFloor Build(FloorMap map, FloorSO? floorSo = null)
+    /// <summary>
+    /// Checks <paramref name="map"/> without building anything: its legend, floor number, origin and stair flights,
+    /// and, with <paramref name="data"/>, every name its markers give (<see cref="FloorReferences"/>).
+    /// </summary>
+    public static void Check(FloorMap map, GameData? data = null)
     {
         ArgumentNullException.ThrowIfNull(map);
         FloorKinds.Check(map);
+        NumberOf(map);
+        _ = new FloorGrid(map);
+        FloorStairs.Check(map);
+        if (data is not null) FloorReferences.Check(map, data);
+    }
+
+    /// <summary>Builds the floor of <paramref name="map"/>, linked to <paramref name="floorSo"/> when given.</summary>
+    public static BuiltFloor Build(FloorMap map, FloorSO? floorSo = null)
+    {
+        Check(map);
         int number = NumberOf(map);
         var grid = new FloorGrid(map);
 

@@ -9,6 +9,10 @@ public sealed class FloorGrid
 {
     public const float Tile = 2f;
 
+    /// <summary>Largest distance in units of a map's origin from the centre on either axis: farther out, 32-bit
+    /// positions lose the millimetres the walls and the character need.</summary>
+    public const float MaxOrigin = 10_000f;
+
     private static readonly Facing[] s_sides = { Facing.North, Facing.East, Facing.South, Facing.West };
 
     private readonly FloorMap _map;
@@ -19,6 +23,9 @@ public sealed class FloorGrid
         string[] words = map.Require("origin").Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (words.Length != 2 || !TryParse(words[0], out float x) || !TryParse(words[1], out float z))
             throw ContentException.In(map.File, "header", $"origin '{map.Require("origin")}' is not two numbers \"X Z\"");
+        // "NaN", "Infinity" and numbers beyond a float's range parse too; no tile could be placed from them.
+        if (!(MathF.Abs(x) <= MaxOrigin && MathF.Abs(z) <= MaxOrigin))
+            throw ContentException.In(map.File, "header", $"origin '{map.Require("origin")}' must be two numbers from -{MaxOrigin} to {MaxOrigin}");
         OriginX = x;
         OriginZ = z;
     }

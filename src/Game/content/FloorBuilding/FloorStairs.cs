@@ -27,6 +27,16 @@ internal static class FloorStairs
         HoleRims(p);
     }
 
+    /// <summary>Checks, before anything is built, that every flight of <paramref name="map"/> fills its rectangle.</summary>
+    public static void Check(FloorMap map)
+    {
+        foreach (var e in map.Legend.Values)
+        {
+            if (e.Kind != FloorKinds.Stairs || e.Arguments[0] != FloorKinds.Up) continue;
+            foreach (var rect in TileRegions.Connected(map, e.Symbol)) RequireFilled(map, rect, e.Symbol);
+        }
+    }
+
     /// <summary>The flight's tiles must fill their rectangle; a ragged flight is a content error at the first gap.</summary>
     private static TileRect RequireFilled(FloorMap map, TileRect rect, char symbol)
     {

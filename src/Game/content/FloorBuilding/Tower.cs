@@ -53,17 +53,19 @@ public sealed class Tower
     public static string MapsDirectory => Path.Combine(Path.GetDirectoryName(ContentPaths.DataDirectory)!, "floors");
 
     /// <summary>
-    /// Loads and builds every map of <see cref="MapFiles"/> from <paramref name="directory"/>, roof first, each
-    /// linked to its record in <paramref name="data"/> when given. The floors must run from the roof down without a
-    /// gap, and the roof must have the start; anything else stops with one line naming the file.
+    /// Loads and checks every map of <see cref="MapFiles"/> from <paramref name="directory"/> without building
+    /// anything, roof first: each map on its own (<see cref="FloorBuilder.Check"/>, with the names its markers give
+    /// checked against <paramref name="data"/> when given), the floors running from the roof down without a gap, and
+    /// the roof holding the start. Anything else stops with one line naming the file.
     /// </summary>
-    public static Tower Build(string directory, GameData? data = null)
+    public static IReadOnlyList<FloorMap> Load(string directory, GameData? data = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         var maps = new List<(int Number, FloorMap Map)>();
         foreach (string file in MapFiles)
         {
             var map = FloorBuilder.Load(Path.Combine(directory, file));
+            FloorBuilder.Check(map, data);
             maps.Add((FloorBuilder.NumberOf(map), map));
         }
         maps.Sort((a, b) => b.Number.CompareTo(a.Number));
@@ -73,11 +75,19 @@ public sealed class Tower
             if (maps[i].Number != expected)
                 throw ContentException.In(maps[i].Map.File, "header", $"floor {maps[i].Number} leaves a gap: the floors run from {FloorBuilder.RoofNumber} down, so floor {expected} comes next");
         }
+        if (maps.Count == 0 || !maps[0].Map.TilesOf(FloorKinds.Start).Any())
+            throw ContentException.In(maps.Count == 0 ? MapFiles[0] : maps[0].Map.File, "map", "the roof needs the player start");
+        return maps.ConvertAll(m => m.Map);
+    }
 
+    /// <summary>
+    /// Loads, checks (<see cref="Load"/>) and builds every map of <see cref="MapFiles"/> from
+    /// <paramref name="directory"/>, roof first, each linked to its record in <paramref name="data"/> when given.
+    /// </summary>
+    public static Tower Build(string directory, GameData? data = null)
+    {
         var floors = new List<BuiltFloor>();
-        foreach (var (number, map) in maps) floors.Add(FloorBuilder.Build(map, Record(data, number)));
-        if (floors.Count == 0 || floors[0].PlayerStart is null)
-            throw ContentException.In(MapFiles[0], "map", "the roof needs the player start");
+        foreach (var map in Load(directory, data)) floors.Add(FloorBuilder.Build(map, Record(data, FloorBuilder.NumberOf(map))));
         return new Tower(floors);
     }
 

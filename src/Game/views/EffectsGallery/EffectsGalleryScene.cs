@@ -2,7 +2,7 @@ using Game.Content.Effects;
 
 namespace Game.Views.EffectsGallery;
 
-/// <summary>A scene that shows every particle effect side by side and plays the game's sounds one per round.</summary>
+/// <summary>A scene that shows every particle effect side by side, each bursting again and again, and plays the game's sounds one per round.</summary>
 public static class EffectsGalleryScene
 {
     public const string Name = "effects";

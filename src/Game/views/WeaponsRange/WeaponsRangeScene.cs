@@ -8,9 +8,11 @@ using Game.Core;
 namespace Game.Views.WeaponsRange;
 
 /// <summary>
-/// A shooting range to watch the guns on their own: the stage set, the character on a refill pad facing three training
-/// dummies within its range, the weapon bar, and a follow camera that shakes. Space cycles the guns; the joystick and
-/// the movement keys walk. The objects are the game's own, wired by <see cref="WeaponsSceneSetup"/>.
+/// A shooting range with every gun: the stage set, the character on a refill pad facing three training dummies within
+/// its range, a rack on the left holding every gun under its name, the weapon bar with the first three guns, and a
+/// follow camera that shakes. The character fires each gun in turn (<see cref="WeaponsRangeDirector"/>); Space steps
+/// through the guns by hand; the joystick and the movement keys walk. The objects are the game's own, wired by
+/// <see cref="WeaponsSceneSetup"/>.
 /// </summary>
 public static class WeaponsRangeScene
 {
@@ -21,6 +23,10 @@ public static class WeaponsRangeScene
 
     /// <summary>Feet of the middle dummy.</summary>
     public static readonly Vector3 Dummies = new(0f, 0f, 2f);
+
+    /// <summary>The first stand of the gun rack, on the left of the range, and the step to the next.</summary>
+    public static readonly Vector3 RackStart = new(-4.8f, 0f, -1.8f);
+    public static readonly Vector3 RackStep = new(0f, 0f, 1.4f);
 
     private static readonly Color Pad = Color.FromHex("#29D3D0");
 
@@ -51,6 +57,10 @@ public static class WeaponsRangeScene
         AddRefillPad(Spawn);
         WeaponsSceneSetup.AddTrainingArea(scene, Dummies);
         AddFollowCamera(stage.Camera, player.Root.transform);
+
+        var director = new GameObject("Weapons Range").AddComponent<WeaponsRangeDirector>();
+        director.slots.AddRange(objects.BarSlots);
+        director.standLights = WeaponsRack.Build(weapons, RackStart, RackStep);
     }
 
     /// <summary>The stage set is only drawn: a slab collider under its floor keeps the character and the bullets on it.</summary>

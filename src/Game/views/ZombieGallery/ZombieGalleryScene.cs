@@ -2,7 +2,6 @@ using Engine.UI;
 using Game.Content;
 using Game.Content.Data;
 using Game.Content.Icons;
-using Game.Content.Prefabs;
 using Game.Content.Prefabs.Zombies;
 using Game.Core;
 using Game.Economy;
@@ -114,16 +113,6 @@ public static class ZombieGalleryScene
     }
 
     /// <summary>A name tag on the floor in front of the feet, facing the camera.</summary>
-    private static GameObject Label(Transform owner, string text)
-    {
-        var go = new GameObject("Label");
-        go.transform.SetParent(owner, false);
-        go.transform.localPosition = new Vector3(0f, 0.05f, -0.9f);
-        go.transform.rotation = WeaponFeedbackPrefabs.FacingCamera;
-        var rect = go.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(2.2f, 0.4f);
-        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        UiParts.Label(rect, text, 0.3f, TextAnchor.MiddleCenter, Color.white, outlineWidth: 0.03f);
-        return go;
-    }
+    private static GameObject Label(Transform owner, string text) =>
+        NameTag.Add(owner, text, new Vector3(0f, 0.05f, -0.9f), new Vector2(2.2f, 0.4f), 0.3f);
 }
