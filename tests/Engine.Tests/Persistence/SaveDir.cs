@@ -20,11 +20,17 @@ public sealed class SaveDir : IDisposable
 
     public MemoryLogSink Log { get; private set; } = new();
 
-    /// <summary>Opens the folder as a game start would, with a fresh log.</summary>
+    private PersistentStore? _last;
+
+    /// <summary>
+    /// Opens the folder as a game start would, with a fresh log; the store of the previous start is closed first, as
+    /// the game that had it ended.
+    /// </summary>
     public PersistentStore Open()
     {
+        _last?.Dispose();
         Log = new MemoryLogSink();
-        return PersistentStore.Open(Path, Log);
+        return _last = PersistentStore.Open(Path, Log);
     }
 
     /// <summary>Opens a store, lets <paramref name="write"/> change it and flushes it as the end of a frame does.</summary>
@@ -38,5 +44,9 @@ public sealed class SaveDir : IDisposable
     public string[] FileNames() =>
         Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    public void Dispose()
+    {
+        _last?.Dispose();
+        Directory.Delete(Root, recursive: true);
+    }
 }
