@@ -53,6 +53,55 @@ public class CommandLineTests
         }
     }
 
+    [Theory]
+    [InlineData("economy", false)]
+    [InlineData("Horde", false)]
+    [InlineData("death", false)]
+    [InlineData("weapons", false)]
+    [InlineData("Showcase", false)]
+    [InlineData("UI", false)]
+    [InlineData("player", false)]
+    [InlineData("Zombies", false)]
+    [InlineData("effects", false)]
+    [InlineData("Floor100", false)]
+    [InlineData("Floor99", false)]
+    [InlineData("Floor98", false)]
+    [InlineData("Axes", false)]
+    [InlineData("Game", true)]
+    [InlineData("Loader", true)]
+    public void OnlyTheGameItselfWritesThePlayersOwnProgress(string scene, bool saves)
+    {
+        var dataHome = Path.Combine(Path.GetTempPath(), "tower-outbreak-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = GameProcess.RunWith(new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataHome }, "--headless", "--frames", "30", "--scene", scene);
+
+            Assert.True(run.ExitCode == 0, run.Stderr);
+            Assert.Equal(saves, File.Exists(Path.Combine(dataHome, "tower-outbreak", "progress.save")));
+        }
+        finally
+        {
+            if (Directory.Exists(dataHome)) Directory.Delete(dataHome, true);
+        }
+    }
+
+    [Fact]
+    public void AViewSceneGivenASaveFolderKeepsItsProgressThere()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tower-outbreak-view-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = GameProcess.Run("--headless", "--frames", "30", "--scene", "economy", "--save-dir", dir);
+
+            Assert.True(run.ExitCode == 0, run.Stderr);
+            Assert.True(File.Exists(Path.Combine(dir, "progress.save")));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void AnUnknownSceneNamesTheScenesThereAre()
     {

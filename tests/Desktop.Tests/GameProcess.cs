@@ -17,6 +17,10 @@ public static class GameProcess
 
     public static Result Run(params string[] args) => Start("dotnet", Prepend(GameDll, args));
 
+    /// <summary>Runs the game with these environment variables set (the player's data folder, say).</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start("dotnet", Prepend(GameDll, args), environment);
+
     /// <summary>Runs another copy of the game, without a window.</summary>
     public static Result RunCopy(string dll, params string[] args) => Start("dotnet", Prepend(dll, args));
 
@@ -24,7 +28,7 @@ public static class GameProcess
     public static Result RunWindowed(params string[] args) =>
         Start("xvfb-run", Prepend("-a", Prepend("-s", Prepend("-screen 0 1280x720x24", Prepend("dotnet", Prepend(GameDll, args))))));
 
-    private static Result Start(string program, string[] args)
+    private static Result Start(string program, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -33,6 +37,7 @@ public static class GameProcess
             UseShellExecute = false,
         };
         foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         using var p = Process.Start(info) ?? throw new InvalidOperationException($"cannot start {program}");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
