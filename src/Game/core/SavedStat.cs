@@ -4,12 +4,17 @@ namespace Game.Core;
 
 /// <summary>
 /// Reads the saved parts of the character's stats: the base overrides (floats) and the upgrade levels (integers). No
-/// game writes a base that is NaN, infinite, zero or negative, or a negative level, and any of them would leave a
-/// character that cannot play (a NaN speed never moves); such a value reads as the default (the sheet's base, level
-/// 0) and is reported by one warning line per key. The store keeps it, so the file shows what was there.
+/// game writes a base that is NaN, infinite, zero, negative or more than <see cref="MaxFactor"/> times away from the
+/// sheet's value either way, or a negative level, and any of them would leave a character that cannot play (a NaN or
+/// a vanishing speed never moves, one near the largest float stalls the frame); such a value reads as the default
+/// (the sheet's base, level 0) and is reported by one warning line per key. The store keeps it, so the file shows
+/// what was there.
 /// </summary>
 public static class SavedStat
 {
+    /// <summary>How far a saved base may lie from the sheet's value, either way: far beyond any tuning of the data.</summary>
+    public const float MaxFactor = 1000f;
+
     // Keys already reported in this world.
     private static PerWorld<HashSet<string>> s_reported;
 
@@ -18,7 +23,7 @@ public static class SavedStat
     {
         float value = SaveStore.GetFloat(key, sheetValue);
         // The sheet's own value (absent key) is never the save's fault, even where a sheet holds 0.
-        if ((value > 0f && float.IsFinite(value)) || value.Equals(sheetValue)) return value;
+        if ((value > 0f && value >= sheetValue / MaxFactor && value <= sheetValue * MaxFactor) || value.Equals(sheetValue)) return value;
         Report(key, value.ToString(CultureInfo.InvariantCulture), sheetValue.ToString(CultureInfo.InvariantCulture));
         return sheetValue;
     }

@@ -3,9 +3,14 @@ namespace Engine.Tests.Persistence;
 /// <summary>A fresh temporary save folder for one test, removed afterwards, with helpers to reopen and inspect it.</summary>
 public sealed class SaveDir : IDisposable
 {
-    public SaveDir()
+    /// <param name="inMemory">
+    /// Under /dev/shm where there is one, so the fuzzer's thousands of starts cost no flushes to a disk.
+    /// </param>
+    public SaveDir(bool inMemory = false)
     {
-        Root = Directory.CreateTempSubdirectory("tower-outbreak-save-").FullName;
+        Root = inMemory && Directory.Exists("/dev/shm")
+            ? Directory.CreateDirectory(System.IO.Path.Combine("/dev/shm", "tower-outbreak-save-" + System.IO.Path.GetRandomFileName())).FullName
+            : Directory.CreateTempSubdirectory("tower-outbreak-save-").FullName;
         Path = System.IO.Path.Combine(Root, "save");
     }
 

@@ -45,7 +45,7 @@ public class DPManagerTests
                 ("Health", SaveKeys.BaseHealth, 10f), ("Income", SaveKeys.BaseIncome, 2f),
             ];
             foreach (var (id, key, sheet) in stats)
-                foreach (float saved in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity, -5f, 0f })
+                foreach (float saved in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity, -5f, 0f, 1e-40f, float.MaxValue })
                     data.Add(id, key, saved, sheet);
             return data;
         }
@@ -86,6 +86,18 @@ public class DPManagerTests
 
         Assert.Equal(int.MaxValue, Sheet.CapacityLevel);
         Assert.True(Sheet.Capacity > 0);
+    }
+
+    [Theory]
+    [InlineData("Speed", SaveKeys.BaseSpeed, 0.0045f)] // a thousandth of the sheet's 4.5
+    [InlineData("Speed", SaveKeys.BaseSpeed, 4500f)] // a thousand times it
+    [InlineData("Capacity", SaveKeys.BaseCapacity, 100f)]
+    public void ASavedBaseWithinAThousandTimesTheSheetValueEitherWayIsHonouredSilently(string id, string key, float saved)
+    {
+        SaveStore.SetFloat(key, saved);
+
+        Assert.Equal(saved, ValueOf(id), 4);
+        Assert.Empty(_world.Log.Lines);
     }
 
     [Fact]
