@@ -54,6 +54,55 @@ public class CommandLineTests
         }
     }
 
+    [Theory]
+    [InlineData("economy", false)]
+    [InlineData("Horde", false)]
+    [InlineData("death", false)]
+    [InlineData("weapons", false)]
+    [InlineData("Showcase", false)]
+    [InlineData("UI", false)]
+    [InlineData("player", false)]
+    [InlineData("Zombies", false)]
+    [InlineData("effects", false)]
+    [InlineData("Floor100", false)]
+    [InlineData("Floor99", false)]
+    [InlineData("Floor98", false)]
+    [InlineData("Axes", false)]
+    [InlineData("Game", true)]
+    [InlineData("Loader", true)]
+    public void OnlyTheGameItselfWritesThePlayersOwnProgress(string scene, bool saves)
+    {
+        string dataHome = Path.Combine(Path.GetTempPath(), "tower-outbreak-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = GameProcess.RunWithEnvironment(new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome }, "--headless", "--frames", "30", "--scene", scene);
+
+            Assert.True(run.ExitCode == 0, run.Stderr);
+            Assert.Equal(saves, File.Exists(Path.Combine(dataHome, "tower-outbreak", "progress.save")));
+        }
+        finally
+        {
+            if (Directory.Exists(dataHome)) Directory.Delete(dataHome, true);
+        }
+    }
+
+    [Fact]
+    public void AViewSceneGivenASaveFolderKeepsItsProgressThere()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "tower-outbreak-view-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = GameProcess.Run("--headless", "--frames", "30", "--scene", "economy", "--save-dir", dir);
+
+            Assert.True(run.ExitCode == 0, run.Stderr);
+            Assert.True(File.Exists(Path.Combine(dir, "progress.save")));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     /// <summary>Removed from the game's environment, so it finds no screen to open a window on.</summary>
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 

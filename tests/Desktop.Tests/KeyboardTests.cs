@@ -25,7 +25,7 @@ public class KeyboardTests : IDisposable
         var run = GameProcess.RunWindowedTyping("key j", "--frames", "30", "--save-dir", SaveDir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
-        var save = OpenSave();
+        using var save = OpenSave();
         foreach (string? item in new[] { "BoltNuts", "DnaGreen", "DnaBlue", "ScrapMetal" })
             Assert.Equal(1f, save.GetFloat("Cargo" + item));
     }
@@ -34,15 +34,17 @@ public class KeyboardTests : IDisposable
     public void LeftShiftAndRTypedQuicklyEraseTheSavedProgress()
     {
         Skip.IfNot(GameProcess.HasXvfb && GameProcess.HasXdotool, NoTyping);
-        var before = OpenSave();
-        before.SetFloat("BoltNuts", 500f);
-        before.SetFloat("CargoScrapMetal", 3f);
-        before.Flush();
+        // Closed before the game starts: a store holds its folder, and the game would run without saving.
+        using (var before = OpenSave())
+        {
+            before.SetFloat("BoltNuts", 500f);
+            before.SetFloat("CargoScrapMetal", 3f);
+        }
 
         var run = GameProcess.RunWindowedTyping("keydown Shift_L key r keyup Shift_L", "--frames", "30", "--save-dir", SaveDir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
-        var save = OpenSave();
+        using var save = OpenSave();
         Assert.Equal((0f, 0f), (save.GetFloat("BoltNuts"), save.GetFloat("CargoScrapMetal")));
     }
 

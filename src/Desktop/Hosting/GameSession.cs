@@ -5,7 +5,7 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// One run of the game, the same for the window and the headless host: the world with its seed, the player's save
-/// store, the build list and the first scene.
+/// store (in memory for a view scene without <c>--save-dir</c>), the build list and the first scene.
 /// </summary>
 public sealed class GameSession
 {
@@ -32,7 +32,10 @@ public sealed class GameSession
 
         var log = new ConsoleLogSink();
         var world = new World(new WorldOptions { Seed = options.Seed, Log = log, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
-        world.Save = PersistentStore.Open(SavePaths.Resolve(options.SaveDir), log);
+        // A view scene (every one past the game's own two) shows one feature and plays by itself; it must never change
+        // the player's progress, so it keeps its progress in memory unless a save folder is named.
+        bool view = start > GameScenes.GameIndex;
+        world.Save = view && options.SaveDir is null ? PersistentStore.InMemory() : PersistentStore.Open(SavePaths.Resolve(options.SaveDir), log);
         // The game's own set-up first (it resets the event hub), then the host's longer list in place of the game's.
         GameScenes.Install(world);
         world.Scenes.SetBuildList(list);

@@ -8,8 +8,11 @@ public sealed partial class PersistentStore
     /// Opens the progress kept in <paramref name="directory"/> (created when missing); called once by the host at
     /// start-up. Never throws. A damaged file is moved aside and the store starts from the last good copy
     /// ("progress.save.bak", refreshed at every start whose file loaded) or fresh; a folder that cannot be created or
-    /// written, or a file that cannot be read, leaves the store working in memory for the session. Each of these gives
-    /// exactly one warning line through <paramref name="log"/> and sets <see cref="Problem"/>.
+    /// written, or a file that cannot be read (anything but a regular file is never opened), leaves the store working
+    /// in memory for the session; a last good copy that cannot be kept leaves the store saving to the main file alone.
+    /// A folder another game holds (see <see cref="FolderLock"/>) gives that game's progress to read, and nothing is
+    /// written. Each of these gives exactly one warning line through <paramref name="log"/> and sets
+    /// <see cref="Problem"/>.
     /// </summary>
     public static PersistentStore Open(string directory, ILogSink log)
     {
@@ -34,9 +37,11 @@ public sealed partial class PersistentStore
     {
         if (string.IsNullOrWhiteSpace(directory)) return "no save folder was given; progress is kept only for this session";
         var folder = new SaveFolder(directory);
+        bool claimed;
+        string? lockProblem;
         try
         {
-            folder.Create();
+            claimed = ClaimFolder(folder, out lockProblem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -44,8 +49,20 @@ public sealed partial class PersistentStore
             BackOffWriting();
             return $"cannot create the save folder {folder.Directory} ({e.Message}); progress is kept in memory for this session";
         }
-        _folderReady = true;
+        if (!claimed)
+        {
+            // The other game owns the files: its progress is read, nothing is moved or written.
+            SaveFolder.Load(folder.MainPath, _values, out _, out _);
+            return InUse(folder);
+        }
+        // When another line is given the folder has a worse problem, which covers the lock's.
+        return LoadFolder(folder) ?? (lockProblem is null ? null
+            : $"cannot lock the save folder {folder.Directory} ({lockProblem}); a second game started on it would not be noticed");
+    }
 
+    /// <summary>Loads the progress of a folder this store holds; returns the one warning line to give, or null.</summary>
+    private string? LoadFolder(SaveFolder folder)
+    {
         var outcome = SaveFolder.Load(folder.MainPath, _values, out byte[]? bytes, out string? why);
         if (outcome == LoadOutcome.Unreadable)
         {
@@ -102,17 +119,47 @@ public sealed partial class PersistentStore
 
     private string? RefreshBackup(byte[] goodFile)
     {
+        var folder = _folder!;
+        string? problem = FileKind.NotAFile(folder.BackupPath) is { } what ? $"it is {what}, not a regular file" : null;
+        if (problem is null)
+        {
+            try
+            {
+                folder.WriteBackup(goodFile);
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+            }
+        }
+        // Writing the main file again tells a folder that cannot be written at all from a copy that cannot be kept.
         try
         {
-            _folder!.WriteBackup(goodFile);
-            return null;
+            folder.WriteMain(goodFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             BackOffWriting();
-            return $"cannot write in the save folder {_folder!.Directory} ({e.Message}); progress is kept in memory for this session";
+            return $"cannot write in the save folder {folder.Directory} ({e.Message}); progress is kept in memory for this session";
         }
+        return $"cannot keep the last good copy {folder.BackupPath} ({problem}); progress is still saved to {SaveFolder.FileName}";
     }
+
+    /// <summary>
+    /// Creates the folder when it is missing (throws when it cannot) and takes its lock; false when another game holds
+    /// it. <paramref name="lockProblem"/> says why no lock could be taken on a folder that is free.
+    /// </summary>
+    private bool ClaimFolder(SaveFolder folder, out string? lockProblem)
+    {
+        folder.Create();
+        _folderReady = true;
+        _lock = FolderLock.TryTake(folder.Directory, out bool inUse, out lockProblem);
+        return !inUse;
+    }
+
+    private static string InUse(SaveFolder folder) =>
+        $"the save folder {folder.Directory} is in use by another game; this one runs without saving";
 
     private static string MoveBackupAside(SaveFolder folder)
     {

@@ -7,7 +7,7 @@ namespace Engine;
 /// Opening and recovery from damaged files live in <c>PersistentStore.Open.cs</c>; the file layout is described on
 /// <see cref="SaveFileFormat"/>. Main thread only.
 /// </summary>
-public sealed partial class PersistentStore
+public sealed partial class PersistentStore : IDisposable
 {
     // While writing fails (full disk, folder gone), only every this many dirty frames tries again: about ten seconds
     // of continuous writing at 60 frames per second, so a broken disk costs neither time nor log lines every frame.
@@ -16,6 +16,7 @@ public sealed partial class PersistentStore
     private readonly Dictionary<string, SavedValue> _values = new(StringComparer.Ordinal);
     private readonly ILogSink? _log;
     private SaveFolder? _folder;
+    private FolderLock? _lock;
     private bool _folderReady;
     private byte[] _buffer = new byte[4096];
     private bool _dirty;
@@ -105,6 +106,15 @@ public sealed partial class PersistentStore
         Warn(error);
     }
 
+    /// <summary>Writes anything unsaved, then lets go of the save folder for another game; later changes stay in memory.</summary>
+    public void Dispose()
+    {
+        if (_dirty) Flush();
+        _folder = null;
+        _lock?.Dispose();
+        _lock = null;
+    }
+
     private void Set(string key, SavedValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -119,10 +129,10 @@ public sealed partial class PersistentStore
         var folder = _folder!;
         try
         {
-            if (!_folderReady)
+            if (!_folderReady && !ClaimFolder(folder, out _))
             {
-                folder.Create();
-                _folderReady = true;
+                _folder = null;
+                return InUse(folder);
             }
             int length = SaveFileFormat.Encode(_values, ref _buffer);
             folder.WriteMain(_buffer.AsSpan(0, length));

@@ -42,12 +42,17 @@ internal sealed class SaveFolder
 
     /// <summary>
     /// Reads and decodes one file. <paramref name="bytes"/> holds the raw file when it loaded; <paramref name="problem"/>
-    /// says what is wrong when it is damaged or unreadable.
+    /// says what is wrong when it is damaged or unreadable. Anything but a regular file is unreadable and never opened.
     /// </summary>
     public static LoadOutcome Load(string path, Dictionary<string, SavedValue> values, out byte[] bytes, out string? problem)
     {
         bytes = Array.Empty<byte>();
         values.Clear();
+        if (FileKind.NotAFile(path) is { } what)
+        {
+            problem = $"it is {what}, not a regular file";
+            return LoadOutcome.Unreadable;
+        }
         try
         {
             using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
@@ -96,11 +101,13 @@ internal sealed class SaveFolder
     /// Replaces <paramref name="path"/> with <paramref name="data"/> so that a reader (or a restart after the process
     /// is killed at any moment) sees either the old file or the new one, never a mix: the bytes go to a temporary file
     /// in the same folder, are forced to the disk, and the temporary file is then renamed over the old one. A temporary
-    /// file left behind by a killed process is never read and is overwritten by the next write.
+    /// file left behind by a killed process is never read; it is removed before the next write, which then creates a
+    /// new one, so whatever stands at the temporary path (a FIFO would block an open) is never opened.
     /// </summary>
     private static void ReplaceAtomically(string path, string temp, ReadOnlySpan<byte> data)
     {
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        File.Delete(temp);
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             stream.Write(data);
             stream.Flush(flushToDisk: true);

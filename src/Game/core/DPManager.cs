@@ -3,7 +3,8 @@ namespace Game.Core;
 /// <summary>
 /// The designer's parameter sheet and the model of the character's five upgradable stats. A stat is its base (a
 /// saved override, else the field here) plus its step times its level, and its level is the sum of the levels bought
-/// in the shop and at the black market. Every query reads the store again, so a purchase shows at the next query.
+/// in the shop and at the black market. Every query reads the store again, so a purchase shows at the next query; a
+/// saved part no game writes reads as its default (see <see cref="SavedStat"/>).
 /// </summary>
 public sealed class DPManager : Singleton<DPManager>
 {
@@ -48,19 +49,19 @@ public sealed class DPManager : Singleton<DPManager>
     public int IncomeLevel => s_income.Level;
 
     /// <summary>Target search radius in units.</summary>
-    public float Range => SaveStore.GetFloat(SaveKeys.BaseRange, BaseRange) + RangeIncreaseAmount * RangeLevel;
+    public float Range => SavedStat.Base(SaveKeys.BaseRange, BaseRange) + RangeIncreaseAmount * RangeLevel;
 
     /// <summary>Cargo room.</summary>
-    public float Capacity => SaveStore.GetFloat(SaveKeys.BaseCapacity, baseCapacity) + baseCapacityIncreaseAmount * CapacityLevel;
+    public float Capacity => SavedStat.Base(SaveKeys.BaseCapacity, baseCapacity) + baseCapacityIncreaseAmount * CapacityLevel;
 
     /// <summary>Speed stat; the character walks at half of it in units per second.</summary>
-    public float Speed => SaveStore.GetFloat(SaveKeys.BaseSpeed, baseSpeed) + baseSpeedIncreaseAmount * SpeedLevel;
+    public float Speed => SavedStat.Base(SaveKeys.BaseSpeed, baseSpeed) + baseSpeedIncreaseAmount * SpeedLevel;
 
     /// <summary>Maximum health.</summary>
-    public float Health => SaveStore.GetFloat(SaveKeys.BaseHealth, baseHealth) + baseHealthIncreaseAmount * HealthLevel;
+    public float Health => SavedStat.Base(SaveKeys.BaseHealth, baseHealth) + baseHealthIncreaseAmount * HealthLevel;
 
     /// <summary>Multiplier of earned main currency.</summary>
-    public float Income => SaveStore.GetFloat(SaveKeys.BaseIncome, baseIncome) + baseIncomeIncreaseAmount * IncomeLevel;
+    public float Income => SavedStat.Base(SaveKeys.BaseIncome, baseIncome) + baseIncomeIncreaseAmount * IncomeLevel;
 
     /// <summary>The dead flag of the health component on <see cref="Player"/>; false while there is none.</summary>
     public bool isPlayerDead => Player && Player!.GetComponent<IPlayerHealth>() is { IsDead: true };
@@ -74,6 +75,7 @@ public sealed class DPManager : Singleton<DPManager>
         private readonly string _level = SaveKeys.IncLevel(id);
         private readonly string _levelbm = SaveKeys.IncLevelbm(id);
 
-        public int Level => SaveStore.GetInt(_level) + SaveStore.GetInt(_levelbm);
+        // Two levels near the largest int would wrap to a negative sum.
+        public int Level => (int)Math.Min((long)SavedStat.Level(_level) + SavedStat.Level(_levelbm), int.MaxValue);
     }
 }

@@ -44,9 +44,9 @@ public sealed class PlayerStatManager : Singleton<PlayerStatManager>
 
     private static DPManager Sheet => DPManager.Instance ?? s_defaultSheet;
 
-    private static float DamageBase => SaveStore.GetFloat(SaveKeys.BaseDamage, Sheet.BaseDamage);
-    private static float RateBase => SaveStore.GetFloat(SaveKeys.BaseRate, Sheet.BaseFireRate);
-    private static float RangeBase => SaveStore.GetFloat(SaveKeys.BaseRange, Sheet.BaseRange);
+    private static float DamageBase => SavedStat.Base(SaveKeys.BaseDamage, Sheet.BaseDamage);
+    private static float RateBase => SavedStat.Base(SaveKeys.BaseRate, Sheet.BaseFireRate);
+    private static float RangeBase => SavedStat.Base(SaveKeys.BaseRange, Sheet.BaseRange);
 
     /// <summary>
     /// A gate was shot: <paramref name="GateValue"/> times the saved gate multiplier, limited to 0 to the saved maximum

@@ -62,7 +62,7 @@ public sealed class PersistentStoreTests : IDisposable
         Assert.Equal(values.Count, reopened.Count);
         foreach (var (key, value) in values) Assert.Equal(value, reopened.GetInt(key, 42));
         // Keys never turn into paths: the folder holds only the store's own files.
-        Assert.Equal(new[] { "progress.save", "progress.save.bak" }, _dir.FileNames());
+        Assert.Equal(new[] { "progress.lock", "progress.save", "progress.save.bak" }, _dir.FileNames());
     }
 
     [Fact]

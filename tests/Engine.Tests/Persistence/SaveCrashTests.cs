@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SaveCrashWriter;
 
 namespace Engine.Tests.Persistence;
@@ -26,7 +25,7 @@ public sealed class SaveCrashTests : IDisposable
         for (int kill = 0; kill < Kills; kill++)
         {
             var errors = new List<string>();
-            using var writer = StartWriter(errors);
+            using var writer = CrashWriter.Start(_dir.Path, errors);
             bool exitedByItself;
             try
             {
@@ -42,7 +41,8 @@ public sealed class SaveCrashTests : IDisposable
             Assert.False(exitedByItself, $"kill {kill}: the writer stopped by itself: {string.Join(" | ", errors)}");
             Assert.Empty(errors);
 
-            var store = _dir.Open();
+            // Closed at the end of the round, so the next writer finds the folder free.
+            using var store = _dir.Open();
             Assert.True(_dir.Log.Lines.Count == 0, $"kill {kill}: {string.Join(" | ", _dir.Log.Lines)}");
             int frame = store.GetInt("frame", -1);
             Assert.True(frame >= lastFrame, $"kill {kill}: frame went back from {lastFrame} to {frame}");
@@ -54,25 +54,5 @@ public sealed class SaveCrashTests : IDisposable
 
         // The kills must have hit a writer that was busy saving, not only processes that had not got going.
         Assert.True(killsWhileWriting >= Kills / 3, $"only {killsWhileWriting} of {Kills} kills hit a writing process");
-    }
-
-    private Process StartWriter(List<string> errors)
-    {
-        string dll = typeof(CrashFrame).Assembly.Location;
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add(_dir.Path);
-        var process = Process.Start(info) ?? throw new InvalidOperationException("could not start the crash writer");
-        process.ErrorDataReceived += (_, line) =>
-        {
-            if (line.Data is not null) lock (errors) errors.Add(line.Data);
-        };
-        process.BeginErrorReadLine();
-        return process;
     }
 }

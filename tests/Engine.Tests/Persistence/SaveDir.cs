@@ -3,9 +3,14 @@ namespace Engine.Tests.Persistence;
 /// <summary>A fresh temporary save folder for one test, removed afterwards, with helpers to reopen and inspect it.</summary>
 public sealed class SaveDir : IDisposable
 {
-    public SaveDir()
+    /// <param name="inMemory">
+    /// Under /dev/shm where there is one, so the fuzzer's thousands of starts cost no flushes to a disk.
+    /// </param>
+    public SaveDir(bool inMemory = false)
     {
-        Root = Directory.CreateTempSubdirectory("tower-outbreak-save-").FullName;
+        Root = inMemory && Directory.Exists("/dev/shm")
+            ? Directory.CreateDirectory(System.IO.Path.Combine("/dev/shm", "tower-outbreak-save-" + System.IO.Path.GetRandomFileName())).FullName
+            : Directory.CreateTempSubdirectory("tower-outbreak-save-").FullName;
         Path = System.IO.Path.Combine(Root, "save");
     }
 
@@ -20,11 +25,17 @@ public sealed class SaveDir : IDisposable
 
     public MemoryLogSink Log { get; private set; } = new();
 
-    /// <summary>Opens the folder as a game start would, with a fresh log.</summary>
+    private PersistentStore? _last;
+
+    /// <summary>
+    /// Opens the folder as a game start would, with a fresh log; the store of the previous start is closed first, as
+    /// the game that had it ended.
+    /// </summary>
     public PersistentStore Open()
     {
+        _last?.Dispose();
         Log = new MemoryLogSink();
-        return PersistentStore.Open(Path, Log);
+        return _last = PersistentStore.Open(Path, Log);
     }
 
     /// <summary>Opens a store, lets <paramref name="write"/> change it and flushes it as the end of a frame does.</summary>
@@ -38,5 +49,9 @@ public sealed class SaveDir : IDisposable
     public string[] FileNames() =>
         Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    public void Dispose()
+    {
+        _last?.Dispose();
+        Directory.Delete(Root, recursive: true);
+    }
 }

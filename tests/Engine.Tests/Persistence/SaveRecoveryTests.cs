@@ -88,7 +88,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains("not a save file", warning);
         Assert.Contains("progress.save.bak is damaged too (empty file)", warning);
         Assert.Equal(0, store.Count);
-        Assert.Equal(new[] { "progress.save", "progress.save.bak.damaged-1", "progress.save.damaged-1" }, _dir.FileNames());
+        Assert.Equal(new[] { "progress.lock", "progress.save", "progress.save.bak.damaged-1", "progress.save.damaged-1" }, _dir.FileNames());
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Empty(_dir.Log.Lines);
         Assert.Null(store.Problem);
         Assert.False(store.IsDirty);
-        Assert.Equal(new[] { "progress.save" }, _dir.FileNames());
+        Assert.Equal(new[] { "progress.lock", "progress.save" }, _dir.FileNames());
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public sealed class SaveRecoveryTests : IDisposable
         Assert.Contains("left untouched", SingleWarning());
         Assert.Equal(9, store.GetInt("coins"));
         Assert.True(Directory.Exists(Path.Combine(_dir.Main, "not a file")));
-        Assert.Equal(new[] { "progress.save" }, _dir.FileNames());
+        Assert.Equal(new[] { "progress.lock", "progress.save" }, _dir.FileNames());
     }
 
     [Theory]

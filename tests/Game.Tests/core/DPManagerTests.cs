@@ -34,6 +34,72 @@ public class DPManagerTests
         Assert.Equal(expected, ValueOf(id), 4);
     }
 
+    public static TheoryData<string, string, float, float> ImpossibleBases
+    {
+        get
+        {
+            var data = new TheoryData<string, string, float, float>();
+            (string Id, string Key, float Sheet)[] stats =
+            [
+                ("Speed", SaveKeys.BaseSpeed, 4.5f), ("Range", SaveKeys.BaseRange, 3f), ("Capacity", SaveKeys.BaseCapacity, 20f),
+                ("Health", SaveKeys.BaseHealth, 10f), ("Income", SaveKeys.BaseIncome, 2f),
+            ];
+            foreach (var (id, key, sheet) in stats)
+                foreach (float saved in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity, -5f, 0f, 1e-40f, float.MaxValue })
+                    data.Add(id, key, saved, sheet);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ImpossibleBases))]
+    public void ASavedBaseNoGameWritesReadsAsTheSheetValueWithOneWarning(string id, string key, float saved, float sheet)
+    {
+        SaveStore.SetFloat(key, saved);
+
+        for (int frame = 0; frame < 3; frame++) Assert.Equal(sheet, ValueOf(id));
+
+        Assert.Contains($"Saved stat '{key}'", Assert.Single(_world.Log.Warnings));
+        Assert.Equal(BitConverter.SingleToInt32Bits(saved), BitConverter.SingleToInt32Bits(SaveStore.GetFloat(key)));
+    }
+
+    [Theory]
+    [InlineData("Speed", -1, 0, 4.5f)]
+    [InlineData("Capacity", 2, int.MinValue, 40f)]
+    [InlineData("Health", int.MinValue, int.MinValue, 10f)]
+    public void ANegativeSavedLevelReadsAsZeroWithOneWarningPerKey(string id, int shopLevels, int blackMarketLevels, float expected)
+    {
+        SaveStore.SetInt(SaveKeys.IncLevel(id), shopLevels);
+        SaveStore.SetInt(SaveKeys.IncLevelbm(id), blackMarketLevels);
+
+        for (int frame = 0; frame < 3; frame++) Assert.Equal(expected, ValueOf(id), 4);
+
+        Assert.Equal(Math.Max(shopLevels, 0) + Math.Max(blackMarketLevels, 0), LevelOf(id));
+        Assert.Equal((shopLevels < 0 ? 1 : 0) + (blackMarketLevels < 0 ? 1 : 0), _world.Log.Warnings.Count());
+    }
+
+    [Fact]
+    public void TwoHugeSavedLevelsDoNotWrapToANegativeSum()
+    {
+        SaveStore.SetInt(SaveKeys.IncLevel("Capacity"), int.MaxValue);
+        SaveStore.SetInt(SaveKeys.IncLevelbm("Capacity"), int.MaxValue);
+
+        Assert.Equal(int.MaxValue, Sheet.CapacityLevel);
+        Assert.True(Sheet.Capacity > 0);
+    }
+
+    [Theory]
+    [InlineData("Speed", SaveKeys.BaseSpeed, 0.0045f)] // a thousandth of the sheet's 4.5
+    [InlineData("Speed", SaveKeys.BaseSpeed, 4500f)] // a thousand times it
+    [InlineData("Capacity", SaveKeys.BaseCapacity, 100f)]
+    public void ASavedBaseWithinAThousandTimesTheSheetValueEitherWayIsHonouredSilently(string id, string key, float saved)
+    {
+        SaveStore.SetFloat(key, saved);
+
+        Assert.Equal(saved, ValueOf(id), 4);
+        Assert.Empty(_world.Log.Lines);
+    }
+
     [Fact]
     public void StatsFollowTheStoreWithoutCachingAndHonourSavedBaseOverrides()
     {

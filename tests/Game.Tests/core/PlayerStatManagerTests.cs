@@ -40,6 +40,21 @@ public class PlayerStatManagerTests
         Assert.Equal(_stats.PlayerFireRate, _stats.BulletRate);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-2f)]
+    public void ASavedBaseNoGameWritesReadsAsTheSheetValueWithOneWarning(float saved)
+    {
+        SaveStore.SetFloat(SaveKeys.BaseDamage, saved);
+        SaveStore.SetFloat(SaveKeys.BaseRate, saved);
+
+        Assert.Equal(1f, _stats.PlayerDamage);
+        Assert.Equal(1f, _stats.BulletDamage);
+        Assert.Equal(1f, _stats.PlayerFireRate);
+        Assert.Equal(2, _world.Log.Warnings.Count()); // one line for each key
+    }
+
     [Fact]
     public void PartsAreLimitedAndTheBulletValueNeverFallsBelowTheBase()
     {

@@ -31,6 +31,26 @@ public class SceneLoaderTests
         Assert.Same(_world.World.Scenes.Persistent, loader.gameObject.Scene);
     }
 
+    [Theory]
+    [InlineData(0)] // the loader itself: it would load itself for ever
+    [InlineData(3)] // one past the three scenes
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void ASavedSceneIndexOutsideTheGameScenesLoadsTheGameSceneWithOneWarning(int savedSceneIndex)
+    {
+        SaveStore.SetInt(SaveKeys.SceneIndex, savedSceneIndex);
+        _world.Load(0);
+        _world.Step();
+        _world.World.Scenes.LoadScene(0); // a reload after a death reads the saved index again
+        _world.Step(2);
+
+        Assert.Equal(1, Active.buildIndex);
+        string warning = Assert.Single(_world.Log.Lines).Message;
+        Assert.Contains($"Saved scene index {savedSceneIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not one of the game's scenes 1 to 2", warning);
+        Assert.Equal(savedSceneIndex, SaveStore.GetInt(SaveKeys.SceneIndex)); // reading writes nothing back
+    }
+
     [Fact]
     public void ReturningToTheLoaderSceneRemovesTheNewCopyAndGoesOnToTheGameSceneAgain()
     {

@@ -8,8 +8,8 @@ namespace Game.Views.EconomyLoop;
 /// The game scene with the loot loop played by itself, to be watched and photographed: the character stands before
 /// the roof's training dummies (made easy to knock down) and shoots them; their pickups hop, rest and fly into the
 /// cargo until it is full; then the character is set down at the sell station, whose tokens stream into the
-/// collector, and a moment later the inventory opens. The saved progress is the game's own, so a later run of the
-/// game shows what this one earned and carried.
+/// collector, and a moment later the inventory opens. The host keeps this scene's progress in memory unless it is
+/// given a save folder, so watching it never changes the player's own progress.
 /// </summary>
 public static class EconomyLoopScene
 {
