@@ -32,7 +32,7 @@ public sealed class EX_TimeManager : Behaviour
         Tween tween;
         if (anchor)
         {
-            tween = Tweener.MoveX(anchor!.transform, 0, seconds).OnComplete(action);
+            tween = Tweener.MoveX(anchor.transform, 0, seconds).OnComplete(action);
         }
         else
         {
@@ -53,7 +53,7 @@ public sealed class EX_TimeManager : Behaviour
     public static Tween Replay(Tween? kept, float seconds, Action action, object? id = null)
     {
         var anchor = Instance;
-        object? target = anchor ? anchor!.transform : null;
+        object? target = anchor ? anchor.transform : null;
         if (kept is not null && ReferenceEquals(kept.Target, target) && kept.Duration == seconds && Equals(kept.Id, id))
             return kept.Restart();
         return Delay(seconds, action, id);

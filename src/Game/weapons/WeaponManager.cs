@@ -52,7 +52,7 @@ public sealed class WeaponManager : Behaviour, IAmmoRefill
         }
         RestoreInventory();
         var gameManager = EX_GameManager.Instance;
-        if (gameManager && gameManager!.weaponSelectIngameUI) gameManager.weaponSelectIngameUI!.SetActive(true);
+        if (gameManager && gameManager.weaponSelectIngameUI) gameManager.weaponSelectIngameUI.SetActive(true);
     }
 
     protected internal override void Start()
