@@ -70,9 +70,9 @@ public sealed class PlayerAnimator : Behaviour
         bool hasTarget = _target;
         bool backing = false;
 
-        if (hasTarget)
+        if (_target)
         {
-            var toTarget = MathEx.NormalizedOrZero(_target!.position - transform.position);
+            var toTarget = MathEx.NormalizedOrZero(_target.position - transform.position);
             if (MathEx.Angle(-moveVector, toTarget) <= AwayAngle)
             {
                 backing = true;
@@ -83,7 +83,7 @@ public sealed class PlayerAnimator : Behaviour
         if (!backing && !standing) RotateToTarget(MathEx.LookRotation(moveVector, Vector3.UnitY));
 
         var dp = DPManager.Instance!;
-        _animator!.SetFloat(SPEED, dp.Speed / dp.baseSpeed);
+        _animator.SetFloat(SPEED, dp.Speed / dp.baseSpeed);
         _animator.SetBool(RUN, moveVector.Length() > 0f);
         float blend = MathF.Min(1f, ParameterRate * dt);
         Approach(AIM, hasTarget ? 1f : 0f, blend);

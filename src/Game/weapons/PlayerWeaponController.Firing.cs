@@ -121,7 +121,7 @@ public sealed partial class PlayerWeaponController
     {
         var pool = ObjectPool.Instance;
         var muzzle = _bulletSpawnPoint!;
-        var bullet = pool ? pool!.GetPooledObject(_bulletPrefab, muzzle.position, muzzle.rotation, null, direction) : null;
+        var bullet = pool ? pool.GetPooledObject(_bulletPrefab, muzzle.position, muzzle.rotation, null, direction) : null;
         if (bullet is null)
         {
             Debug.LogWarning($"PlayerWeaponController: the pool hands out no '{(_bulletPrefab ? _bulletPrefab.name : "bullet")}'");
