@@ -27,13 +27,13 @@ public sealed class TwoBoneIKConstraint : RigConstraint
 
     internal override void Apply(float weight)
     {
-        if (!Alive(root) || !Alive(mid) || !Alive(tip) || !Alive(target)) return;
-        var a = root!.position;
-        var c = tip!.position;
-        var goal = Vector3.Lerp(c, target!.position, weight * Math.Clamp(targetPositionWeight, 0f, 1f));
+        if (!root || !mid || !tip || !target) return;
+        var a = root.position;
+        var c = tip.position;
+        var goal = Vector3.Lerp(c, target.position, weight * Math.Clamp(targetPositionWeight, 0f, 1f));
         Bend(a, goal);
         Aim(a, goal);
-        if (Alive(hint)) Swing(a, goal, weight * Math.Clamp(hintWeight, 0f, 1f));
+        if (hint) Swing(a, goal, weight * Math.Clamp(hintWeight, 0f, 1f));
         float rotationWeight = weight * Math.Clamp(targetRotationWeight, 0f, 1f);
         if (rotationWeight > 0) tip.rotation = Quaternion.Slerp(tip.rotation, target.rotation, rotationWeight);
     }
@@ -54,7 +54,7 @@ public sealed class TwoBoneIKConstraint : RigConstraint
         if (axis.LengthSquared() < 1e-10f)
         {
             // A straight limb has no bend plane of its own: bend towards the hint, or any side.
-            var side = Alive(hint) ? hint!.position - a : Vector3.Zero;
+            var side = hint ? hint.position - a : Vector3.Zero;
             axis = Vector3.Cross(toC, MathEx.ProjectOnPlane(side, toC));
             if (axis.LengthSquared() < 1e-10f) axis = Vector3.Cross(toC, MathF.Abs(toC.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
         }
@@ -83,6 +83,4 @@ public sealed class TwoBoneIKConstraint : RigConstraint
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(line), angle * Mathf.Deg2Rad);
         root!.rotation = Quaternion.Normalize(turn * root.rotation);
     }
-
-    private static bool Alive(Transform? t) => t is not null && !t.IsDestroyed;
 }

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
 /// Base of everything that lives in a scene: game objects and their components.
 /// A destroyed object compares equal to <c>null</c> (and converts to <c>false</c>), so code that
-/// holds a reference can tell that the object is gone.
+/// holds a reference can tell that the object is gone. The compiler knows that a reference which
+/// converted to <c>true</c> is not null, so <c>if (x) x.Foo();</c> needs no <c>!</c>.
 /// </summary>
 public abstract class Object
 {
@@ -21,7 +24,8 @@ public abstract class Object
     /// <summary>Unique for the life of the process; stable for the life of the object.</summary>
     public int GetInstanceID() => _instanceId;
 
-    public static implicit operator bool(Object? obj) => obj is not null && !obj.IsDestroyed;
+    /// <summary>True while <paramref name="obj"/> is not null and not yet destroyed (a pending destroy still counts as alive).</summary>
+    public static implicit operator bool([NotNullWhen(true)] Object? obj) => obj is not null && !obj.IsDestroyed;
 
     public static bool operator ==(Object? a, Object? b)
     {
@@ -60,14 +64,14 @@ public abstract class Object
     /// <summary>Removes the object (or component) at the end of the current frame.</summary>
     public static void Destroy(Object? obj)
     {
-        if (!obj || obj!.IsDestroyPending) return;
+        if (!obj || obj.IsDestroyPending) return;
         World.Current.Scenes.QueueDestroy(obj, 0f);
     }
 
     /// <summary>Removes the object after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(Object? obj, float delay)
     {
-        if (!obj || obj!.IsDestroyPending) return;
+        if (!obj || obj.IsDestroyPending) return;
         World.Current.Scenes.QueueDestroy(obj, delay);
     }
 

@@ -54,7 +54,7 @@ public sealed class PersistentCall
     internal void Invoke(object? eventValue, Type? eventValueType)
     {
         if (!target) return;
-        var type = target!.GetType();
+        var type = target.GetType();
         if (_method is null || _methodOf != type)
         {
             _method = Resolve(type, methodName, argument, eventValueType);

@@ -58,7 +58,7 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         var route = Route(_leg);
-        var p = player!.position;
+        var p = player.position;
         var to = route[_index] - new Vector2(p.X, p.Z);
         if (to.Length() <= Reach)
         {

@@ -64,7 +64,7 @@ public sealed class DPManager : Singleton<DPManager>
     public float Income => SavedStat.Base(SaveKeys.BaseIncome, baseIncome) + baseIncomeIncreaseAmount * IncomeLevel;
 
     /// <summary>The dead flag of the health component on <see cref="Player"/>; false while there is none.</summary>
-    public bool isPlayerDead => Player && Player!.GetComponent<IPlayerHealth>() is { IsDead: true };
+    public bool isPlayerDead => Player && Player.GetComponent<IPlayerHealth>() is { IsDead: true };
 
     /// <summary>The short number form of every count and price display; see <see cref="MoneyFormat.Short"/>.</summary>
     public string MoneyToText(float value) => MoneyFormat.Short(value);

@@ -59,8 +59,8 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     protected override void Start()
     {
         if (SaveStore.GetInt(SaveKeys.Starttutorial) <= LastStageWithPointers && tutorialParent)
-            tutorialParent!.gameObject.SetActive(true);
-        if (Banner) Banner!.SetActive(false);
+            tutorialParent.gameObject.SetActive(true);
+        if (Banner) Banner.SetActive(false);
     }
 
     /// <summary>Wins unless the run was already won or lost.</summary>

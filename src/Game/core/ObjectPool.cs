@@ -129,14 +129,14 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public void ReturnPooledObject(GameObject? obj)
     {
         if (!obj) return;
-        var template = FindPrefabFromObject(obj!);
+        var template = FindPrefabFromObject(obj);
         // An object of no pooled template, or one that is already free, is left alone.
         if (template is null) return;
         var free = GetObjectPool(template);
-        if (free.Contains(obj!)) return;
-        free.Add(obj!);
-        ResetTransform(obj!);
-        obj!.SetActive(false);
+        if (free.Contains(obj)) return;
+        free.Add(obj);
+        ResetTransform(obj);
+        obj.SetActive(false);
     }
 
     /// <summary>Parents under "Object Pool" at the world origin with no rotation; the local scale is kept.</summary>

@@ -18,7 +18,7 @@ public sealed class StageUIManager : Singleton<StageUIManager>
     protected override void Start()
     {
         var gm = EX_GameManager.Instance;
-        if (gm) stageCount = gm!.stageCount;
+        if (gm) stageCount = gm.stageCount;
     }
 
     /// <summary>Advances the shown stage by one.</summary>

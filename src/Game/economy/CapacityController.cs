@@ -84,7 +84,7 @@ public sealed class CapacityController : Behaviour
         _badgeGone = HideBadge;
         _readCapacity = () => _currentCapacity;
         _countDownStep = CountDownStep;
-        if (_itemTemplate) _itemTemplate!.gameObject.SetActive(false);
+        if (_itemTemplate) _itemTemplate.gameObject.SetActive(false);
         CurrentCapacity = 0;
     }
 
@@ -192,7 +192,7 @@ public sealed class CapacityController : Behaviour
     private void AddEntry(ItemSO item)
     {
         if (!_itemTemplate) return;
-        var entry = Instantiate(_itemTemplate!, _panel ? _panel!.transform : transform);
+        var entry = Instantiate(_itemTemplate, _panel ? _panel.transform : transform);
         entry.ItemSo = item;
         entry.Count = 1f;
         entry.gameObject.SetActive(true);
@@ -223,18 +223,18 @@ public sealed class CapacityController : Behaviour
     {
         float max = maxCapacity;
         if (_capacityText)
-            _capacityText!.text = "(" + _currentCapacity.ToString(CultureInfo.CurrentCulture) + "/" + max.ToString(CultureInfo.CurrentCulture) + ")";
-        if (_capacityBar) _capacityBar!.fillAmount = max > 0f ? _currentCapacity / max : 1f;
+            _capacityText.text = "(" + _currentCapacity.ToString(CultureInfo.CurrentCulture) + "/" + max.ToString(CultureInfo.CurrentCulture) + ")";
+        if (_capacityBar) _capacityBar.fillAmount = max > 0f ? _currentCapacity / max : 1f;
         bool full = max <= _currentCapacity;
         if (full) ShowBadge();
-        if (_capacityBar) _capacityBar!.color = full ? Color.red : Color.green;
+        if (_capacityBar) _capacityBar.color = full ? Color.red : Color.green;
     }
 
     // Every change at or above the maximum plays the badge again from the start.
     private void ShowBadge()
     {
         if (!_fullCapacity) return;
-        var t = _fullCapacity!.transform;
+        var t = _fullCapacity.transform;
         Tweener.Kill(t);
         _fullCapacity.SetActive(true);
         Tweener.Scale(t, 1f, BadgeInTime).SetEase(Ease.OutBack).OnComplete(_badgeShown!);
@@ -243,11 +243,11 @@ public sealed class CapacityController : Behaviour
     private void HideBadgeLater()
     {
         if (!_fullCapacity) return;
-        Tweener.Scale(_fullCapacity!.transform, 0f, BadgeOutTime).SetDelay(BadgeHold).SetEase(Ease.InBack).OnComplete(_badgeGone!);
+        Tweener.Scale(_fullCapacity.transform, 0f, BadgeOutTime).SetDelay(BadgeHold).SetEase(Ease.InBack).OnComplete(_badgeGone!);
     }
 
     private void HideBadge()
     {
-        if (_fullCapacity) _fullCapacity!.SetActive(false);
+        if (_fullCapacity) _fullCapacity.SetActive(false);
     }
 }

@@ -24,8 +24,8 @@ public sealed class CollectCurrency : Behaviour
 
     protected override void Start()
     {
-        if (_image) Tweener.Fade(_image!, 0f, FadeTime).SetDelay(StartDelay);
-        if (_text) Tweener.Fade(_text!, 0f, FadeTime).SetDelay(StartDelay);
+        if (_image) Tweener.Fade(_image, 0f, FadeTime).SetDelay(StartDelay);
+        if (_text) Tweener.Fade(_text, 0f, FadeTime).SetDelay(StartDelay);
         var t = transform;
         Tweener.LocalJump(t, t.localPosition, JumpHeight, 1, FadeTime).SetDelay(StartDelay).OnComplete(() => Destroy(gameObject));
     }
@@ -33,7 +33,7 @@ public sealed class CollectCurrency : Behaviour
     /// <summary>Shows <paramref name="sprite"/> and <paramref name="amount"/> with thousands separators and no decimals.</summary>
     public void SetIcon(Sprite? sprite, float amount)
     {
-        if (_image) _image!.sprite = sprite;
-        if (_text) _text!.text = amount.ToString("N0", CultureInfo.CurrentCulture);
+        if (_image) _image.sprite = sprite;
+        if (_text) _text.text = amount.ToString("N0", CultureInfo.CurrentCulture);
     }
 }

@@ -47,7 +47,7 @@ public sealed class Collectable3DDropController : Behaviour
         var cargo = CapacityController.Instance;
         var stats = DPManager.Instance!;
         var player = stats.Player;
-        bool refused = !cargo || cargo!.maxCapacity <= cargo.CurrentCapacity || stats.isPlayerDead || !player;
+        bool refused = !cargo || cargo.maxCapacity <= cargo.CurrentCapacity || stats.isPlayerDead || !player;
         if (refused)
         {
             Tweener.Scale(transform, 0f, ShrinkTime).SetDelay(RefusedWait).OnComplete(Remove);
@@ -61,7 +61,7 @@ public sealed class Collectable3DDropController : Behaviour
     {
         if (!this) return;
         var particles = ParticleManager.Instance;
-        if (particles) particles!.InsParticle(particles.DnaAddParticle, transform.position, ParticleLife);
+        if (particles) particles.InsParticle(particles.DnaAddParticle, transform.position, ParticleLife);
         if (_itemSo is null)
         {
             Debug.LogWarning($"Pickup '{name}' has no item; nothing is collected");
@@ -70,7 +70,7 @@ public sealed class Collectable3DDropController : Behaviour
         {
             // A cargo that filled up during the flight refuses the unit; the collection still counts for quests.
             var cargo = CapacityController.Instance;
-            if (cargo) cargo!.AddCargo(_itemSo, false);
+            if (cargo) cargo.AddCargo(_itemSo, false);
             EventManager.RaiseOnItemCollect(_itemSo, 1f);
         }
         Tweener.Scale(transform, 0f, ShrinkTime).OnComplete(Remove);

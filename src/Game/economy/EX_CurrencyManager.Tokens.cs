@@ -27,7 +27,7 @@ public sealed partial class EX_CurrencyManager
         float tokens = Math.Clamp(count, 0f, MaxTokens);
         for (int i = 0; i < tokens; i++)
         {
-            var copy = Instantiate(token!, player!);
+            var copy = Instantiate(token, player);
             copy.transform.localPosition = TokenStart;
             if (i == 0) FlyToken(copy, station);
             else EX_TimeManager.Delay(TokenInterval * i, () => FlyToken(copy, station));

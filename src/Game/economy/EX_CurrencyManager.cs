@@ -50,7 +50,7 @@ public sealed partial class EX_CurrencyManager : Behaviour
     protected override void Awake()
     {
         s_instance.Value = this;
-        if (_itemTemplate) _itemTemplate!.gameObject.SetActive(false);
+        if (_itemTemplate) _itemTemplate.gameObject.SetActive(false);
         var items = EX_GameManager.Instance!.itemlist;
         foreach (var item in items)
         {
@@ -58,16 +58,16 @@ public sealed partial class EX_CurrencyManager : Behaviour
             if (item.itemID == KnownIds.BoltNuts)
             {
                 if (!_boltnutTemplate) continue;
-                _boltnutTemplate!.ItemSo = item;
+                _boltnutTemplate.ItemSo = item;
                 _boltnutTemplate.Count = SavedCount.Inventory(item);
                 _itemTemplateList.Add(_boltnutTemplate);
                 continue;
             }
             var entry = CreateEntry(item, _panel);
-            if (entry) entry!.Count = SavedCount.Inventory(item);
+            if (entry) entry.Count = SavedCount.Inventory(item);
         }
-        if (_inventory) _inventory!.SetActive(false);
-        if (_inventoryButton) _inventoryButton!.onClick.AddListener(OpenCloseInventory);
+        if (_inventory) _inventory.SetActive(false);
+        if (_inventoryButton) _inventoryButton.onClick.AddListener(OpenCloseInventory);
     }
 
     protected override void Start() => EventManager.RaiseOnCurrencyChange();
@@ -106,10 +106,10 @@ public sealed partial class EX_CurrencyManager : Behaviour
     public void OpenCloseInventory()
     {
         if (!_inventory) return;
-        bool open = !_inventory!.activeSelf;
+        bool open = !_inventory.activeSelf;
         _inventory.SetActive(open);
         if (_inventoryButton)
-            Tweener.LocalRotate(_inventoryButton!.transform, new Vector3(0f, 0f, open ? 180f : 0f), ButtonTurnTime);
+            Tweener.LocalRotate(_inventoryButton.transform, new Vector3(0f, 0f, open ? 180f : 0f), ButtonTurnTime);
     }
 
     /// <summary>Earns <paramref name="value"/> of every item (the developer panel's +10000).</summary>
@@ -152,7 +152,7 @@ public sealed partial class EX_CurrencyManager : Behaviour
     private void PulseInventoryIcon()
     {
         if (!inventoryIcon) return;
-        var t = inventoryIcon!.transform;
+        var t = inventoryIcon.transform;
         Tweener.Complete(t);
         Tweener.Scale(t, PulseScale, PulseTime).SetLoops(2, LoopType.Yoyo);
     }
@@ -168,7 +168,7 @@ public sealed partial class EX_CurrencyManager : Behaviour
     private ItemTemplate? CreateEntry(ItemSO item, Transform? parent)
     {
         if (!_itemTemplate) return null;
-        var entry = Instantiate(_itemTemplate!, parent);
+        var entry = Instantiate(_itemTemplate, parent);
         entry.gameObject.SetActive(true);
         entry.ItemSo = item;
         _itemTemplateList.Add(entry);
@@ -176,11 +176,11 @@ public sealed partial class EX_CurrencyManager : Behaviour
     }
 
     // Without an entry (no prototype in the scene) the saved count is the count.
-    private static float EntryCount(ItemTemplate? entry, ItemSO item) => entry ? entry!.Count : SavedCount.Inventory(item);
+    private static float EntryCount(ItemTemplate? entry, ItemSO item) => entry ? entry.Count : SavedCount.Inventory(item);
 
     private static void SetCount(ItemTemplate? entry, ItemSO item, float count)
     {
-        if (entry) entry!.Count = count;
+        if (entry) entry.Count = count;
         SaveStore.SetFloat(SaveKeys.ItemCount(item.itemID), count);
     }
 }

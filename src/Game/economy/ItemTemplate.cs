@@ -20,7 +20,7 @@ public sealed class ItemTemplate : Behaviour
         set
         {
             _itemSo = value;
-            if (_iconImage) _iconImage!.sprite = value?.itemSprite;
+            if (_iconImage) _iconImage.sprite = value?.itemSprite;
         }
     }
 
@@ -30,7 +30,7 @@ public sealed class ItemTemplate : Behaviour
         set
         {
             _count = value;
-            if (_countText) _countText!.text = MoneyFormat.Short(value);
+            if (_countText) _countText.text = MoneyFormat.Short(value);
         }
     }
 }

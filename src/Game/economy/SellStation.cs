@@ -19,9 +19,9 @@ public sealed class SellStation : Behaviour, IStation
             Debug.LogWarning("SellStation: no cargo or no inventory in the scene; nothing sold");
             return;
         }
-        foreach (var (item, count) in cargo!._itemList)
+        foreach (var (item, count) in cargo._itemList)
         {
-            currency!.SpawnDnaToMoney3D(_dnacollector ? _dnacollector! : transform, item.itemSellPrefab, count);
+            currency.SpawnDnaToMoney3D(_dnacollector ? _dnacollector : transform, item.itemSellPrefab, count);
             currency.EarnItem(item, count);
         }
         cargo.RemoveAllCargo();

@@ -18,7 +18,7 @@ public sealed class StationTrigger : Behaviour
     {
         if (_triggered || !other.CompareTag(Tags.Player)) return;
         var control = other.GetComponentInParent<PlayerJoystickController>();
-        if (control && control!.CanControl) return;
+        if (control && control.CanControl) return;
         _triggered = true;
         GetComponentInParent<IStation>()?.ProcessStation(other.transform, transform);
     }

@@ -85,7 +85,7 @@ public sealed class AcidBombController : Behaviour
             Burst();
             if (acidPool)
             {
-                var pool = Instantiate(acidPool!, transform.position, Quaternion.Identity);
+                var pool = Instantiate(acidPool, transform.position, Quaternion.Identity);
                 Destroy(pool, PoolLife);
             }
             Destroy(gameObject);

@@ -53,7 +53,7 @@ public sealed partial class EnemyController
         {
             float angle = Random.Range(0f, MathF.PI * 2f);
             int r = Random.Range(SprayNearest, SprayFarthest + 1);
-            var splash = Instantiate(_bossProjectile!, centre + new Vector3(MathF.Cos(angle) * r, 0f, MathF.Sin(angle) * r), Quaternion.Identity);
+            var splash = Instantiate(_bossProjectile, centre + new Vector3(MathF.Cos(angle) * r, 0f, MathF.Sin(angle) * r), Quaternion.Identity);
             Destroy(splash, SprayLife);
         }
     }
@@ -79,7 +79,7 @@ public sealed partial class EnemyController
         if (!AcidBomb) return;
         var hand = _enemyAnimator?.animator?.GetBoneTransform(HumanBone.RightHand);
         var from = hand is not null ? hand.position : ModelPosition + Vector3.UnitY;
-        var bomb = Instantiate(AcidBomb!, from, Quaternion.Identity);
+        var bomb = Instantiate(AcidBomb, from, Quaternion.Identity);
         if (bomb.GetComponent<AcidBombController>() is { } controller) controller.damage = _attackDamage;
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class EnemyController
     private void ShowDamageNumber(float damage)
     {
         var gameManager = EX_GameManager.Instance;
-        if (gameManager is not null && _healthBar) DamageText.Spawn(gameManager.damageText, _healthBar!.transform, damage);
+        if (gameManager is not null && _healthBar) DamageText.Spawn(gameManager.damageText, _healthBar.transform, damage);
     }
 
     /// <summary>An instant push away from the player by the current gun's knock-back, whose stun time becomes this enemy's.</summary>
@@ -95,7 +95,7 @@ public sealed partial class EnemyController
     /// <summary>Spawns the drop list's pickups at the enemy's feet.</summary>
     public void DropItems()
     {
-        if (_currentEnemy) Tweener.Complete(_currentEnemy!);
+        if (_currentEnemy) Tweener.Complete(_currentEnemy);
         Tweener.Complete(transform);
         PickupDrops.Spawn(_dropItems, transform.position);
     }
@@ -106,7 +106,7 @@ public sealed partial class EnemyController
         if (_enemyState == EnemyState.Dead) return;
         DropItems();
         TurnGrey();
-        if (_questMark) _questMark!.SetActive(false);
+        if (_questMark) _questMark.SetActive(false);
         Invoke(nameof(Grave), GraveDelay);
         EnemyState = EnemyState.Dead;
         EventManager.RaiseOnEnemyDead();
@@ -119,7 +119,7 @@ public sealed partial class EnemyController
             Time.timeScale = BossDeathTimeScale;
             Invoke(nameof(ResetTimeScale), BossDeathSlowTime);
         }
-        if (_canEscape && goldParticle) goldParticle!.SetActive(false);
+        if (_canEscape && goldParticle) goldParticle.SetActive(false);
         Ragdoll?.EnableRagdoll();
     }
 
@@ -147,32 +147,32 @@ public sealed partial class EnemyController
         var particles = ParticleManager.Instance;
         particles?.InsParticle(particles.blueExplosionParticle, ModelPosition + Vector3.UnitY, EffectTime);
         SetBodyShown(false);
-        if (_questMark) _questMark!.SetActive(false);
+        if (_questMark) _questMark.SetActive(false);
         if (_splitZombie)
         {
             var position = transform.position;
-            Instantiate(_splitZombie!, position + new Vector3(-0.5f, 0f, 0f), Quaternion.Identity);
-            Instantiate(_splitZombie!, position + new Vector3(0.5f, 0f, 0f), Quaternion.Identity);
+            Instantiate(_splitZombie, position + new Vector3(-0.5f, 0f, 0f), Quaternion.Identity);
+            Instantiate(_splitZombie, position + new Vector3(0.5f, 0f, 0f), Quaternion.Identity);
         }
         StopAnimation();
         Invoke(nameof(Respawn), _respawnTime);
-        if (_outline) _outline!.enabled = false;
+        if (_outline) _outline.enabled = false;
         EnemyState = EnemyState.Dead;
         EventManager.RaiseOnEnemyDead();
         if (_enemySo is not null) EventManager.RaiseOnEnemyKill(_enemySo, 1);
-        if (_characterController) _characterController!.enabled = false;
+        if (_characterController) _characterController.enabled = false;
         HideBar();
     }
 
     /// <summary>The explosion at the player, right after its blow: no drop and no kill.</summary>
     public void DieExplosion()
     {
-        if (_questMark) _questMark!.SetActive(false);
+        if (_questMark) _questMark.SetActive(false);
         EnemyState = EnemyState.Dead;
         EventManager.RaiseOnEnemyDead();
-        if (_outline) _outline!.enabled = false;
+        if (_outline) _outline.enabled = false;
         StopAnimation();
-        if (_characterController) _characterController!.enabled = false;
+        if (_characterController) _characterController.enabled = false;
         var particles = ParticleManager.Instance;
         particles?.InsParticle(particles.greenExplosionParticle, ModelPosition + Vector3.UnitY, EffectTime);
         SetBodyShown(false);
@@ -185,7 +185,7 @@ public sealed partial class EnemyController
     {
         _dead = true;
         _hitTimer = 0f;
-        if (_characterController) _characterController!.enabled = false;
+        if (_characterController) _characterController.enabled = false;
         if (_enemyAnimator?.animator is { } animator) animator.enabled = false;
         EventManager.RaiseOnEnemyDead();
         var particles = ParticleManager.Instance;
@@ -197,10 +197,10 @@ public sealed partial class EnemyController
     /// <summary>Hides an escaping enemy until its respawn (at first activation with one chance in two, and after its vanish).</summary>
     public void DieEscape()
     {
-        if (goldParticle) goldParticle!.SetActive(false);
+        if (goldParticle) goldParticle.SetActive(false);
         SetMoverAndOutline(false);
         HideBar();
-        if (_questMark) _questMark!.SetActive(false);
+        if (_questMark) _questMark.SetActive(false);
         SetBodyShown(false);
         Invoke(nameof(Respawn), _respawnTime);
         EnemyState = EnemyState.Dead;
@@ -217,17 +217,17 @@ public sealed partial class EnemyController
         SetBodyShown(true);
         RestoreColours();
         if (!(_isExplode && _isSplit)) Ragdoll?.DisableRagdoll();
-        if (_questMark) _questMark!.SetActive(false);
+        if (_questMark) _questMark.SetActive(false);
         transform.position = _startPos;
-        if (_characterController) _characterController!.enabled = true;
+        if (_characterController) _characterController.enabled = true;
         if (BarCanvas is { } canvas) canvas.SetActive(true);
-        if (_outline) _outline!.enabled = true;
+        if (_outline) _outline.enabled = true;
         if (_enemyAnimator?.animator is { } animator) animator.enabled = true;
         _idleTimer = _patrolTimer = _attackTimer = _runTimer = _escapeTimer = _hitTimer = 0f;
         _attacking = false;
         moveCount = 0;
         _shocked = _escape = _dead = false;
-        if (_dangerIcon) _dangerIcon!.SetActive(false);
+        if (_dangerIcon) _dangerIcon.SetActive(false);
         CheckIsQuestRequiredThisEnemy();
         PrePareProperties();
     }
@@ -235,9 +235,9 @@ public sealed partial class EnemyController
     /// <summary>The slow motion after an enemy-boss's death is over.</summary>
     public void ResetTimeScale() => Time.timeScale = 1f;
 
-    private EnemyRagdollController? Ragdoll => _currentEnemy ? _currentEnemy!.GetComponent<EnemyRagdollController>() : null;
+    private EnemyRagdollController? Ragdoll => _currentEnemy ? _currentEnemy.GetComponent<EnemyRagdollController>() : null;
 
-    private Vector3 ModelPosition => _currentEnemy ? _currentEnemy!.position : transform.position;
+    private Vector3 ModelPosition => _currentEnemy ? _currentEnemy.position : transform.position;
 
     private void SetBodyShown(bool shown)
     {
@@ -247,13 +247,13 @@ public sealed partial class EnemyController
 
     private void SetMoverAndOutline(bool on)
     {
-        if (_characterController) _characterController!.enabled = on;
-        if (_outline) _outline!.enabled = on;
+        if (_characterController) _characterController.enabled = on;
+        if (_outline) _outline.enabled = on;
     }
 
     private void HideBar()
     {
-        if (_indicator) _indicator!.SetActive(false);
+        if (_indicator) _indicator.SetActive(false);
         if (BarCanvas is { } canvas) canvas.SetActive(false);
     }
 

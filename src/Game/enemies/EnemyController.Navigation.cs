@@ -201,7 +201,7 @@ public sealed partial class EnemyController
     /// <summary>Where the chase probe starts and how wide it is (0: a plain ray from <see cref="ProbeOrigin"/>).</summary>
     private (Vector3 Origin, float Radius) ChaseProbe()
     {
-        float radius = _characterController ? _characterController!.radius * BodyProbeShare : 0f;
+        float radius = _characterController ? _characterController.radius * BodyProbeShare : 0f;
         if (radius <= 0f) return (ProbeOrigin, 0f);
         // Held clear of the floor the body stands on.
         return (transform.position + new Vector3(0f, MathF.Max(ProbeHeight, radius + FloorClearance), 0f), radius);

@@ -8,6 +8,6 @@ public sealed partial class EnemyController
     /// </summary>
     private void CheckIsQuestRequiredThisEnemy()
     {
-        if (_questMark) _questMark!.SetActive(false);
+        if (_questMark) _questMark.SetActive(false);
     }
 }

@@ -129,7 +129,7 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
     protected override void OnDisable()
     {
         transform.position = _startPos;
-        if (_questMark) _questMark!.SetActive(false);
+        if (_questMark) _questMark.SetActive(false);
         EnemyState = EnemyState.Idle;
         _idleTimer = 0f;
         EventManager.OnOxygenEmpty -= _stop;
@@ -267,7 +267,7 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
             EscapeVanish();
             return;
         }
-        if (goldParticle) goldParticle!.SetActive(true);
+        if (goldParticle) goldParticle.SetActive(true);
         EnemyState = EnemyState.Run;
         AwayfromPlayer();
     }
@@ -343,7 +343,7 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
 
     private void CaptureMaterials()
     {
-        if (_bodyRenderers.Length == 0 && _currentEnemy) _bodyRenderers = _currentEnemy!.GetComponentsInChildren<MeshRenderer>(true);
+        if (_bodyRenderers.Length == 0 && _currentEnemy) _bodyRenderers = _currentEnemy.GetComponentsInChildren<MeshRenderer>(true);
         var materials = new List<Material>();
         _materialsByRenderer = new Material[_bodyRenderers.Length][];
         for (int i = 0; i < _bodyRenderers.Length; i++)
@@ -368,7 +368,7 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
     private void FillDropPreview()
     {
         if (!_itemTemplate) return;
-        _itemTemplate!.gameObject.SetActive(false);
+        _itemTemplate.gameObject.SetActive(false);
         if (!_panel) return;
         foreach (var drop in _dropItems)
         {

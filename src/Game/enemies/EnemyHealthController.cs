@@ -24,7 +24,7 @@ public sealed class EnemyHealthController : Behaviour
         set
         {
             _currentHealth = value;
-            if (_fillBar) _fillBar!.fillAmount = _maxHealth > 0f ? value / _maxHealth : 0f;
+            if (_fillBar) _fillBar.fillAmount = _maxHealth > 0f ? value / _maxHealth : 0f;
         }
     }
 
@@ -33,7 +33,7 @@ public sealed class EnemyHealthController : Behaviour
     protected override void Start()
     {
         var model = GetComponent<EnemyController>()?.GetCurrentEnemy();
-        _renderer = model ? model!.GetComponentInChildren<Renderer>() : null;
+        _renderer = model ? model.GetComponentInChildren<Renderer>() : null;
     }
 
     /// <summary>Takes <paramref name="damage"/>; at 0 or less the health stays at 0 and <see cref="EventManager.OnEnemyDead"/> is raised.</summary>

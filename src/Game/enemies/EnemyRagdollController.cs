@@ -43,7 +43,7 @@ public sealed class EnemyRagdollController : Behaviour
         }
         foreach (var body in _rigidbodies) body.isKinematic = false;
         foreach (var collider in _colliders) collider.enabled = true;
-        var root = _rootBone ? _rootBone!.GetComponent<Rigidbody>() : null;
+        var root = _rootBone ? _rootBone.GetComponent<Rigidbody>() : null;
         if (root is null) return;
         var player = DPManager.Instance?.Player;
         var away = player is null ? -transform.forward : MathEx.NormalizedOrZero(transform.position - player.position);

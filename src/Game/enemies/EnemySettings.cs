@@ -128,7 +128,7 @@ public class EnemySettings : Behaviour
     {
         _startPos = transform.position;
         _enemyAnimator = GetComponent<EnemyAnimator>();
-        if (_enemyAnimator is not null && _currentEnemy) _enemyAnimator.animator = _currentEnemy!.GetComponent<Animator>();
+        if (_enemyAnimator is not null && _currentEnemy) _enemyAnimator.animator = _currentEnemy.GetComponent<Animator>();
         _characterController = GetComponent<CharacterController>();
     }
 
@@ -139,7 +139,7 @@ public class EnemySettings : Behaviour
     {
         EnemyState = _splitChild ? EnemyState.Chase : EnemyState.Idle;
         _currentHealth = _maxHealth;
-        if (_healthBar) _healthBar!.fillAmount = 1f;
+        if (_healthBar) _healthBar.fillAmount = 1f;
         transform.rotation = MathEx.Euler(0f, Random.Range(0, 360), 0f);
         HideHealthBar();
     }
@@ -148,7 +148,7 @@ public class EnemySettings : Behaviour
     public void SetHealthBar()
     {
         ShowHealthBar();
-        if (_healthBar) _healthBar!.fillAmount = _maxHealth > 0f ? _currentHealth / _maxHealth : 0f;
+        if (_healthBar) _healthBar.fillAmount = _maxHealth > 0f ? _currentHealth / _maxHealth : 0f;
         CancelInvoke(nameof(HideHealthBar));
         Invoke(nameof(HideHealthBar), 3f);
     }
@@ -157,7 +157,7 @@ public class EnemySettings : Behaviour
     {
         if (_healthBarActive) return;
         _healthBarActive = true;
-        if (_indicator) _indicator!.SetActive(true);
+        if (_indicator) _indicator.SetActive(true);
         if (BarHolder is not { } holder) return;
         // The scale that came last wins, as the other is stopped.
         _barOut?.Kill();
@@ -167,16 +167,16 @@ public class EnemySettings : Behaviour
     public void HideHealthBar()
     {
         if (!_healthBarActive) return;
-        if (_dangerIcon) _dangerIcon!.SetActive(false);
+        if (_dangerIcon) _dangerIcon.SetActive(false);
         _healthBarActive = false;
-        if (_indicator) _indicator!.SetActive(false);
+        if (_indicator) _indicator.SetActive(false);
         if (BarHolder is not { } holder) return;
         _barIn?.Kill();
         _barOut = KeptTween.Scale(_barOut, holder, 0f, BarScaleTime, Ease.InBack);
     }
 
     /// <summary>The scaled holder of the bar: the fill image's parent.</summary>
-    internal Transform? BarHolder => _healthBar ? _healthBar!.transform.parent : null;
+    internal Transform? BarHolder => _healthBar ? _healthBar.transform.parent : null;
 
     /// <summary>The bar's canvas object, two levels above the fill image; switched off at death.</summary>
     internal GameObject? BarCanvas => BarHolder?.parent?.gameObject;

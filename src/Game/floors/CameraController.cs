@@ -48,6 +48,6 @@ public sealed class CameraController : Behaviour
 
     private static void SetShown(GameObject? go, bool shown)
     {
-        if (go) go!.SetActive(shown);
+        if (go) go.SetActive(shown);
     }
 }

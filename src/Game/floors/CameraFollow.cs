@@ -15,6 +15,6 @@ public sealed class CameraFollow : Behaviour
         if (!target) return;
         var t = transform;
         var here = t.position;
-        t.position = here + (target!.position - here) * Mathf.Clamp01(smoothedSpeed);
+        t.position = here + (target.position - here) * Mathf.Clamp01(smoothedSpeed);
     }
 }

@@ -86,7 +86,7 @@ public sealed class EX_CameraManager : Singleton<EX_CameraManager>
         HideAll();
         Show(PlayerCamera, true);
         var game = EX_GameManager.Instance;
-        if (game) game!.state = STATE.Play;
+        if (game) game.state = STATE.Play;
     }
 
     private void GateCheck(bool delayStart)
@@ -100,12 +100,12 @@ public sealed class EX_CameraManager : Singleton<EX_CameraManager>
     private void PresentGate(string key, Transform? gate, int camera)
     {
         SaveStore.SetInt(key, Presented);
-        if (gate) gate!.gameObject.SetActive(true);
+        if (gate) gate.gameObject.SetActive(true);
         EX_TimeManager.Delay(2f, () =>
         {
             HideAll();
             Show(camera, true);
-            if (gate) Tweener.Scale(gate!, Vector3.One * GateScale, 1f);
+            if (gate) Tweener.Scale(gate, Vector3.One * GateScale, 1f);
             Invoke(nameof(StartGame), 3f);
         });
     }
@@ -113,7 +113,7 @@ public sealed class EX_CameraManager : Singleton<EX_CameraManager>
     private static void ShowGate(Transform? gate)
     {
         if (!gate) return;
-        gate!.gameObject.SetActive(true);
+        gate.gameObject.SetActive(true);
         gate.localScale = Vector3.One * GateScale;
     }
 

@@ -7,6 +7,6 @@ public sealed class LookAtCamera : Behaviour
     {
         var camera = Camera.main;
         if (!camera) return;
-        transform.rotation = camera!.transform.rotation;
+        transform.rotation = camera.transform.rotation;
     }
 }

@@ -41,7 +41,7 @@ public sealed class UpperFloorHider : Behaviour
     {
         var player = DPManager.Instance?.Player;
         if (!player) return;
-        float y = player!.position.Y;
+        float y = player.position.Y;
         if (MathF.Abs(y - _lastY) < Jitter) return;
         _lastY = y;
 

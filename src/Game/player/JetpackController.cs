@@ -38,6 +38,6 @@ public sealed class JetpackController : Behaviour
     private static void SetLight(ParticleSystem thruster, bool on)
     {
         var light = thruster.GetComponentInChildren<Light>(includeInactive: true);
-        if (light) light!.enabled = on;
+        if (light) light.enabled = on;
     }
 }

@@ -58,20 +58,20 @@ public sealed class MobileJoystick : Behaviour
     {
         if (!isActiveAndEnabled || EX_GameManager.Instance is not { state: STATE.Play }) return;
         _clickedPosition = Input.mousePosition;
-        if (_joystickOutline) ScreenPlacement.SetPivotScreenPosition(_joystickOutline!, Flat(_clickedPosition));
+        if (_joystickOutline) ScreenPlacement.SetPivotScreenPosition(_joystickOutline, Flat(_clickedPosition));
         ShowJoystick();
     }
 
     public void ShowJoystick()
     {
-        if (_joystickOutline) _joystickOutline!.gameObject.SetActive(true);
+        if (_joystickOutline) _joystickOutline.gameObject.SetActive(true);
         _canControl = true;
         _keySteering = false;
     }
 
     public void HideJoystick()
     {
-        if (_joystickOutline) _joystickOutline!.gameObject.SetActive(false);
+        if (_joystickOutline) _joystickOutline.gameObject.SetActive(false);
         _canControl = false;
         _moveVector = Vector3.Zero;
         _move = Vector3.Zero;
@@ -84,10 +84,10 @@ public sealed class MobileJoystick : Behaviour
         float dist = delta.Length();
         _moveVector = dist > 0.00001f ? delta / dist : Vector3.Zero;
 
-        float ringHeight = _joystickOutline ? _joystickOutline!.rect.height : 0f;
+        float ringHeight = _joystickOutline ? _joystickOutline.rect.height : 0f;
         float knobDistance = MathF.Min(dist * _moveFactor / Math.Max(1, Screen.width), 2f * ringHeight);
         _move = _moveVector * knobDistance;
-        if (_joystickKnob) ScreenPlacement.SetPivotScreenPosition(_joystickKnob!, Flat(_clickedPosition + _move));
+        if (_joystickKnob) ScreenPlacement.SetPivotScreenPosition(_joystickKnob, Flat(_clickedPosition + _move));
 
         if (Input.GetMouseButtonUp(0)) HideJoystick();
     }

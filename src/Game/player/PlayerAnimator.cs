@@ -53,7 +53,7 @@ public sealed class PlayerAnimator : Behaviour
     protected override void Update()
     {
         if (!_animator) return;
-        Approach(RUN_BLEND, _animator!.GetBool(RUN) ? 1f : 0f, MathF.Min(1f, RunBlendRate * Time.deltaTime));
+        Approach(RUN_BLEND, _animator.GetBool(RUN) ? 1f : 0f, MathF.Min(1f, RunBlendRate * Time.deltaTime));
     }
 
     protected override void OnDisable() => EventManager.OnOxygenEmpty -= OnOxygenEmpty;
@@ -70,9 +70,9 @@ public sealed class PlayerAnimator : Behaviour
         bool hasTarget = _target;
         bool backing = false;
 
-        if (hasTarget)
+        if (_target)
         {
-            var toTarget = MathEx.NormalizedOrZero(_target!.position - transform.position);
+            var toTarget = MathEx.NormalizedOrZero(_target.position - transform.position);
             if (MathEx.Angle(-moveVector, toTarget) <= AwayAngle)
             {
                 backing = true;
@@ -83,7 +83,7 @@ public sealed class PlayerAnimator : Behaviour
         if (!backing && !standing) RotateToTarget(MathEx.LookRotation(moveVector, Vector3.UnitY));
 
         var dp = DPManager.Instance!;
-        _animator!.SetFloat(SPEED, dp.Speed / dp.baseSpeed);
+        _animator.SetFloat(SPEED, dp.Speed / dp.baseSpeed);
         _animator.SetBool(RUN, moveVector.Length() > 0f);
         float blend = MathF.Min(1f, ParameterRate * dt);
         Approach(AIM, hasTarget ? 1f : 0f, blend);
@@ -95,18 +95,18 @@ public sealed class PlayerAnimator : Behaviour
     public void RotateToTarget(Quaternion targetRotation)
     {
         if (!_animator) return;
-        var model = _animator!.transform;
+        var model = _animator.transform;
         model.rotation = MathEx.Slerp(model.rotation, targetRotation, _rotationSpeed * Time.deltaTime);
     }
 
     public void RunAnimation()
     {
-        if (_animator) _animator!.SetBool(RUN, true);
+        if (_animator) _animator.SetBool(RUN, true);
     }
 
     public void IdleAnimation()
     {
-        if (_animator) _animator!.SetBool(RUN, false);
+        if (_animator) _animator.SetBool(RUN, false);
     }
 
     /// <summary>
@@ -116,7 +116,7 @@ public sealed class PlayerAnimator : Behaviour
     public void ManageFireAnimation()
     {
         if (!_animator) return;
-        _animator!.Play(FIRE, FireLayer, 0f);
+        _animator.Play(FIRE, FireLayer, 0f);
         if (_animator.IsInState(FIRE, BaseLayer)) return;
         _animator.Play(FIRE, BaseLayer, _animator.GetCurrentAnimatorStateInfo(BaseLayer).normalizedTime);
     }
@@ -124,7 +124,7 @@ public sealed class PlayerAnimator : Behaviour
     /// <summary>Starts the death animation; called when the character dies.</summary>
     public void DeadAnimation()
     {
-        if (_animator) _animator!.SetTrigger(DEAD);
+        if (_animator) _animator.SetTrigger(DEAD);
     }
 
     /// <summary>The target the character faces and aims at; null when it holds none.</summary>
@@ -142,7 +142,7 @@ public sealed class PlayerAnimator : Behaviour
 
     private void OnOxygenEmpty()
     {
-        if (_animator) _animator!.SetBool(RUN, false);
+        if (_animator) _animator.SetBool(RUN, false);
     }
 
     private void Approach(string parameter, float goal, float blend)

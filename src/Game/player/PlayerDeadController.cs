@@ -42,7 +42,7 @@ public sealed class PlayerDeadController : Behaviour
     private void OnPlayerDead()
     {
         var game = EX_GameManager.Instance;
-        if (game) game!.state = STATE.GameOver;
+        if (game) game.state = STATE.GameOver;
         EX_TimeManager.Delay(PanelDelay, ShowEndPanel);
     }
 
@@ -52,10 +52,10 @@ public sealed class PlayerDeadController : Behaviour
         transform.SetAsLastSibling();
         if (_sceneChange)
         {
-            _sceneChange!.gameObject.SetActive(true);
+            _sceneChange.gameObject.SetActive(true);
             Tweener.Fade(_sceneChange, DimAlpha, DimTime);
         }
-        if (_CompletePamel) _CompletePamel!.SetActive(true);
+        if (_CompletePamel) _CompletePamel.SetActive(true);
         EventManager.RaiseOnOxygenEmpty();
         EX_TimeManager.Delay(FadeDelay, FadeToBlack);
     }
@@ -67,7 +67,7 @@ public sealed class PlayerDeadController : Behaviour
             ReloadActiveScene();
             return;
         }
-        Tweener.Fade(_sceneChange!, 1f, FadeTime).OnComplete(ReloadActiveScene);
+        Tweener.Fade(_sceneChange, 1f, FadeTime).OnComplete(ReloadActiveScene);
     }
 
     private static void ReloadActiveScene()

@@ -41,7 +41,7 @@ public sealed partial class PlayerHealthController
         _flashEnd?.Complete();
         TurnGrey();
         var cargo = CapacityController.Instance;
-        if (cargo) cargo!.Remove50percentCargo();
+        if (cargo) cargo.Remove50percentCargo();
         HapticService.PlayPreset(HapticPreset.Failure);
         GetComponent<PlayerAnimator>()?.DeadAnimation();
         EventManager.RaiseOnPlayerDead();
@@ -126,12 +126,12 @@ public sealed partial class PlayerHealthController
         body.RemoveRange(kept, body.Count - kept);
     }
 
-    private static bool IsUnder(Renderer renderer, Transform? overlay) => overlay && renderer.transform.IsChildOf(overlay!);
+    private static bool IsUnder(Renderer renderer, Transform? overlay) => overlay && renderer.transform.IsChildOf(overlay);
 
     /// <summary>The floor the character is on as the floor panel shows it (101 the roof); the roof when nothing tells.</summary>
     private static int DisplayedFloorNumber()
     {
         var floors = FindObjectOfType<UpperFloorHider>();
-        return floors ? floors!.CurrentFloorNumber : RoofFloorNumber;
+        return floors ? floors.CurrentFloorNumber : RoofFloorNumber;
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class PlayerHealthController
     {
         var camera = Camera.main;
         if (!camera || _outlines.Length == 0) return;
-        var origin = camera!.transform.position;
+        var origin = camera.transform.position;
         var direction = transform.position + Vector3.UnitY * SilhouetteAimRaise - origin;
         if (direction.LengthSquared() < 1e-12f) return;
         if (!Physics.Raycast(origin, Vector3.Normalize(direction), out var hit, SilhouetteRayLength, s_silhouetteMask)) return;

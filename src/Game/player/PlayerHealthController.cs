@@ -48,7 +48,7 @@ public sealed partial class PlayerHealthController : Behaviour, IPlayerHealth, I
     /// <summary>True while the bar over the head is shown (or scaling in).</summary>
     public bool HealthBarShown => _healthBarActive;
 
-    private Transform? BarHolder => _healthBar ? _healthBar!.transform.parent : null;
+    private Transform? BarHolder => _healthBar ? _healthBar.transform.parent : null;
 
     protected override void Awake()
     {
@@ -118,10 +118,10 @@ public sealed partial class PlayerHealthController : Behaviour, IPlayerHealth, I
         if (!_healthBarActive)
         {
             _healthBarActive = true;
-            Tweener.Kill(holder!);
-            _barIn = KeptTween.Scale(_barIn, holder!, 1f, BarTweenTime, Ease.OutBack);
+            Tweener.Kill(holder);
+            _barIn = KeptTween.Scale(_barIn, holder, 1f, BarTweenTime, Ease.OutBack);
         }
-        holder!.gameObject.SetActive(true);
+        holder.gameObject.SetActive(true);
     }
 
     /// <summary>Scales the bar out, if it was shown.</summary>
@@ -130,8 +130,8 @@ public sealed partial class PlayerHealthController : Behaviour, IPlayerHealth, I
         var holder = BarHolder;
         if (!holder || !_healthBarActive) return;
         _healthBarActive = false;
-        Tweener.Kill(holder!);
-        _barOut = KeptTween.Scale(_barOut, holder!, 0f, BarTweenTime, Ease.InBack);
+        Tweener.Kill(holder);
+        _barOut = KeptTween.Scale(_barOut, holder, 0f, BarTweenTime, Ease.InBack);
     }
 
     /// <summary>The health stat rose: health to the new maximum at once; the bar stays as it is.</summary>
@@ -144,6 +144,6 @@ public sealed partial class PlayerHealthController : Behaviour, IPlayerHealth, I
 
     private void SetFill(float amount)
     {
-        if (_healthBar) _healthBar!.fillAmount = amount;
+        if (_healthBar) _healthBar.fillAmount = amount;
     }
 }

@@ -42,10 +42,10 @@ public sealed class PlayerIkController : Behaviour
         set
         {
             _weight = value;
-            if (_headAimConstraint) _headAimConstraint!.weight = value;
-            if (_righthandAimConstraint) _righthandAimConstraint!.weight = value;
-            if (_rightHandConstraint) _rightHandConstraint!.weight = value;
-            if (_bodyAimConstraint) _bodyAimConstraint!.weight = Math.Clamp(value, 0f, MaxBodyWeight);
+            if (_headAimConstraint) _headAimConstraint.weight = value;
+            if (_righthandAimConstraint) _righthandAimConstraint.weight = value;
+            if (_rightHandConstraint) _rightHandConstraint.weight = value;
+            if (_bodyAimConstraint) _bodyAimConstraint.weight = Math.Clamp(value, 0f, MaxBodyWeight);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class PlayerIkController : Behaviour
     protected override void Update()
     {
         if (!_target || !_lookAtTarget) return;
-        _lookAtTarget!.position = _target!.position + Vector3.UnitY * _raise;
+        _lookAtTarget.position = _target.position + Vector3.UnitY * _raise;
     }
 
     protected override void OnDisable() => EventManager.OnPlayerDead -= CloseIk;
@@ -84,7 +84,7 @@ public sealed class PlayerIkController : Behaviour
     public void SetLookAtTarget(Transform? target)
     {
         _target = target;
-        _raise = target && target!.GetComponent<IAimedAtOwnHeight>() is not null ? 0f : AimRaise;
+        _raise = target && target.GetComponent<IAimedAtOwnHeight>() is not null ? 0f : AimRaise;
         Tweener.Kill(TweenId);
         bool aiming = target;
         var tween = Tweener.To(_readWeight!, _writeWeight!, aiming ? 1f : 0f, BlendTime, this).SetId(TweenId);
@@ -99,19 +99,19 @@ public sealed class PlayerIkController : Behaviour
     public void SetCurrentWeapon(Transform? weapon)
     {
         if (!weapon) return;
-        if (!HasGrips(weapon!))
+        if (!HasGrips(weapon))
         {
-            Debug.LogWarning($"PlayerIkController: gun model '{weapon!.name}' lacks the muzzle, left grip and right grip children with hand and hint poses; the hands stay where they are");
+            Debug.LogWarning($"PlayerIkController: gun model '{weapon.name}' lacks the muzzle, left grip and right grip children with hand and hint poses; the hands stay where they are");
             return;
         }
-        CopyGrip(weapon!.GetChild(1), _leftHandConstraint);
+        CopyGrip(weapon.GetChild(1), _leftHandConstraint);
         CopyGrip(weapon.GetChild(2), _rightHandConstraint);
     }
 
     /// <summary>Switches the whole rig off: the body falls back to the plain animation. Called when the character dies.</summary>
     public void CloseIk()
     {
-        if (_ikRig) _ikRig!.weight = 0f;
+        if (_ikRig) _ikRig.weight = 0f;
     }
 
     private static bool HasGrips(Transform weapon) =>
@@ -122,7 +122,7 @@ public sealed class PlayerIkController : Behaviour
         if (!constraint) return;
         var hand = grip.GetChild(0);
         var elbow = grip.GetChild(1);
-        if (constraint!.target) constraint.target!.SetPositionAndRotation(hand.position, hand.rotation);
-        if (constraint.hint) constraint.hint!.SetPositionAndRotation(elbow.position, elbow.rotation);
+        if (constraint.target) constraint.target.SetPositionAndRotation(hand.position, hand.rotation);
+        if (constraint.hint) constraint.hint.SetPositionAndRotation(elbow.position, elbow.rotation);
     }
 }

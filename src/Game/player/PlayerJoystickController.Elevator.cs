@@ -22,13 +22,13 @@ public sealed partial class PlayerJoystickController
     {
         _elevatorHandler = elevatorHandler;
         SwitchJoystickOff();
-        if (_playerAnimator) _playerAnimator!.IdleAnimation();
+        if (_playerAnimator) _playerAnimator.IdleAnimation();
     }
 
     /// <summary>The floor panel was closed without a ride: the joystick comes back.</summary>
     private void ExitElevator()
     {
-        if (_mobileJoystick) _mobileJoystick!.enabled = true;
+        if (_mobileJoystick) _mobileJoystick.enabled = true;
     }
 
     /// <summary>
@@ -40,9 +40,9 @@ public sealed partial class PlayerJoystickController
     {
         SwitchJoystickOff();
         enabled = false;
-        if (_characterController) _characterController!.enabled = false;
-        if (_playerAnimator) _playerAnimator!.IdleAnimation();
-        if (_elevatorHandler) CloseDoors(_elevatorHandler!);
+        if (_characterController) _characterController.enabled = false;
+        if (_playerAnimator) _playerAnimator.IdleAnimation();
+        if (_elevatorHandler) CloseDoors(_elevatorHandler);
 
         var destination = elevatorHandler is IElevatorStop { ElevatorCenter: { } center } && center ? center : elevatorHandler.transform;
         Tweener.Move(transform, destination.position, RideDuration).SetDelay(RideDelay).OnComplete(_endRide ??= EndRide);
@@ -51,16 +51,16 @@ public sealed partial class PlayerJoystickController
     private void EndRide()
     {
         var gameManager = EX_GameManager.Instance;
-        if (gameManager) gameManager!.elevatorMove = false;
-        if (_mobileJoystick) _mobileJoystick!.enabled = true;
+        if (gameManager) gameManager.elevatorMove = false;
+        if (_mobileJoystick) _mobileJoystick.enabled = true;
         enabled = true;
-        if (_characterController) _characterController!.enabled = true;
+        if (_characterController) _characterController.enabled = true;
     }
 
     private void SwitchJoystickOff()
     {
         if (!_mobileJoystick) return;
-        _mobileJoystick!.HideJoystick();
+        _mobileJoystick.HideJoystick();
         _mobileJoystick.enabled = false;
     }
 
@@ -72,6 +72,6 @@ public sealed partial class PlayerJoystickController
             return;
         }
         var gameManager = EX_GameManager.Instance;
-        if (gameManager) gameManager!.elevatorMove = true;
+        if (gameManager) gameManager.elevatorMove = true;
     }
 }

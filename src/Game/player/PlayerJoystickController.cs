@@ -29,7 +29,7 @@ public sealed partial class PlayerJoystickController : Behaviour
     public float MoveSpeed => DPManager.Instance!.Speed;
 
     /// <summary>True while the player steers with the joystick.</summary>
-    public bool CanControl => _mobileJoystick && _mobileJoystick!.canControl;
+    public bool CanControl => _mobileJoystick && _mobileJoystick.canControl;
 
     /// <summary>The on-screen joystick that steers the character.</summary>
     public MobileJoystick? Joystick => _mobileJoystick;
@@ -60,8 +60,8 @@ public sealed partial class PlayerJoystickController : Behaviour
     protected override void Update()
     {
         var velocity = CameraRelative(RunVector()) * (MoveSpeed * SpeedShare);
-        if (_characterController) _characterController!.SimpleMove(velocity);
-        if (_playerAnimator) _playerAnimator!.ManageAnimation(velocity);
+        if (_characterController) _characterController.SimpleMove(velocity);
+        if (_playerAnimator) _playerAnimator.ManageAnimation(velocity);
     }
 
     protected override void OnDisable()
@@ -87,7 +87,7 @@ public sealed partial class PlayerJoystickController : Behaviour
     public void EnableJoystick()
     {
         var bar = EX_GameManager.Instance!.weaponSelectIngameUI;
-        if (bar) bar!.SetActive(true);
+        if (bar) bar.SetActive(true);
         enabled = true;
     }
 
@@ -99,18 +99,18 @@ public sealed partial class PlayerJoystickController : Behaviour
     {
         var camera = Camera.main;
         if (!camera) return direction;
-        var forward = camera!.transform.forward;
+        var forward = camera.transform.forward;
         float yaw = MathEx.SignedAngle(Vector3.UnitZ, new Vector3(forward.X, 0f, forward.Z), Vector3.UnitY);
         return MathEx.RotateAboutUp(direction, yaw);
     }
 
-    private Vector3 RunVector() => _mobileJoystick ? _mobileJoystick!.GetMoveVectorForRun() : Vector3.Zero;
+    private Vector3 RunVector() => _mobileJoystick ? _mobileJoystick.GetMoveVectorForRun() : Vector3.Zero;
 
     /// <summary>The run is over: no more movement, collisions or trigger contacts until the scene is loaded again.</summary>
     private void OnOxygenEmpty()
     {
         enabled = false;
-        if (_characterController) _characterController!.enabled = false;
+        if (_characterController) _characterController.enabled = false;
     }
 
     private void EnterRefillZone()

@@ -41,6 +41,6 @@ public abstract class UIManager<T> : Singleton<T> where T : Behaviour, new()
 
     private static void SetShown(GameObject? target, bool shown)
     {
-        if (target) target!.SetActive(shown);
+        if (target) target.SetActive(shown);
     }
 }

@@ -67,14 +67,14 @@ public sealed class BulletBehaviour : Behaviour
     private void Launch(float damage, bool explosive, float radius)
     {
         bulletRb = GetComponent<Rigidbody>();
-        if (bulletRb) bulletRb!.velocity = transform.forward * bulletSpeed;
+        if (bulletRb) bulletRb.velocity = transform.forward * bulletSpeed;
         isHit = false;
         destroyTimer = LifeTime;
         _damage = damage;
         // Pooled bullets are reused by every gun, so a plain shot must not keep a launcher's blast.
         _explosive = explosive;
         _radius = radius;
-        if (bulletCollider) bulletCollider!.enabled = true;
+        if (bulletCollider) bulletCollider.enabled = true;
     }
 
     protected override void Update()
@@ -112,7 +112,7 @@ public sealed class BulletBehaviour : Behaviour
     public void Hit(Transform target)
     {
         isHit = true;
-        if (bulletCollider) bulletCollider!.enabled = false;
+        if (bulletCollider) bulletCollider.enabled = false;
         target.GetComponent<IDamageable>()?.Hit(_damage);
         if (_explosive)
         {
@@ -131,10 +131,10 @@ public sealed class BulletBehaviour : Behaviour
     public void DestroyBullet()
     {
         isHit = true;
-        if (bulletCollider) bulletCollider!.enabled = false;
-        if (bulletRb) bulletRb!.velocity = Vector3.Zero;
+        if (bulletCollider) bulletCollider.enabled = false;
+        if (bulletRb) bulletRb.velocity = Vector3.Zero;
         var pool = ObjectPool.Instance;
-        if (pool) pool!.ReturnToPool(gameObject, 0f);
+        if (pool) pool.ReturnToPool(gameObject, 0f);
         else gameObject.SetActive(false);
     }
 

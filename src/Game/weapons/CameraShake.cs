@@ -32,7 +32,7 @@ public sealed class CameraShake : Behaviour
     /// <summary>Shakes by <paramref name="intensity"/> units for <paramref name="time"/> seconds.</summary>
     public void ShakeCamera(float intensity, float time)
     {
-        if (_camera) _camera!.noiseAmplitude = intensity;
+        if (_camera) _camera.noiseAmplitude = intensity;
         _startIntensity = intensity;
         _shakeTimer = time;
     }
@@ -41,6 +41,6 @@ public sealed class CameraShake : Behaviour
     {
         if (_shakeTimer <= 0f) return;
         _shakeTimer -= Time.deltaTime;
-        if (_shakeTimer <= 0f && _camera) _camera!.noiseAmplitude = 0f;
+        if (_shakeTimer <= 0f && _camera) _camera.noiseAmplitude = 0f;
     }
 }

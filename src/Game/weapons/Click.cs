@@ -20,8 +20,8 @@ public sealed class Click : Behaviour
         pop.Append(Tweener.Scale(t, 1.2f, 0.2f));
         pop.Append(Tweener.Scale(t, 1f, 0.1f));
         pop.Append(Tweener.LocalMoveY(t, t.localPosition.Y + 2f, 0.3f));
-        if (_text) pop.Join(Tweener.Fade(_text!, 0f, 0.3f));
-        if (_image) pop.Join(Tweener.Fade(_image!, 0f, 0.3f));
+        if (_text) pop.Join(Tweener.Fade(_text, 0f, 0.3f));
+        if (_image) pop.Join(Tweener.Fade(_image, 0f, 0.3f));
         pop.AppendCallback(() => Destroy(gameObject));
     }
 }

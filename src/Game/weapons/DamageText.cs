@@ -22,7 +22,7 @@ public sealed class DamageText : Behaviour
 
     public void SetText(string text)
     {
-        if (_text) _text!.text = text;
+        if (_text) _text.text = text;
     }
 
     /// <summary>A damage in the display form: a whole number with group separators, in the player's number format.</summary>
@@ -36,7 +36,7 @@ public sealed class DamageText : Behaviour
     {
         ArgumentNullException.ThrowIfNull(parent);
         if (!template) return null;
-        var copy = Instantiate(template!, parent);
+        var copy = Instantiate(template, parent);
         copy.transform.localPosition = new Vector3(Random.Range(-0.3f, 0.3f), Random.Range(0.2f, 0.45f), 0f);
         var label = copy.GetComponentInChildren<DamageText>();
         label?.SetText(Format(damage));
@@ -46,11 +46,11 @@ public sealed class DamageText : Behaviour
     protected override void Start()
     {
         var t = transform;
-        var root = t.parent ? t.parent!.gameObject : gameObject;
+        var root = t.parent ? t.parent.gameObject : gameObject;
         var pop = Tweener.Sequence();
         pop.Append(Tweener.Scale(t, Random.Range(1.5f, 2f), 0.2f));
         pop.Append(Tweener.Scale(t, 1f, 0.2f));
-        if (_text) pop.Append(Tweener.Fade(_text!, 0f, 0.49f));
+        if (_text) pop.Append(Tweener.Fade(_text, 0f, 0.49f));
         pop.Join(Tweener.LocalMoveY(t, 0.5f, 0.5f));
         _copy = root;
         pop.AppendCallback(DestroyCopy);

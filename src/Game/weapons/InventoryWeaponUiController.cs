@@ -49,15 +49,15 @@ public sealed class InventoryWeaponUiController : Behaviour
         {
             _weaponSo = value;
             if (value is null) return;
-            if (_weaponImage) _weaponImage!.sprite = value.weaponSprite;
+            if (_weaponImage) _weaponImage.sprite = value.weaponSprite;
             if (!value.unlimitedAmmo)
             {
                 AmmoCount = value.maxAmmoCount;
                 return;
             }
-            if (_ammoCountText) _ammoCountText!.gameObject.SetActive(false);
-            if (_unlimited) _unlimited!.SetActive(true);
-            if (_ammoFillbar) _ammoFillbar!.fillAmount = 1f;
+            if (_ammoCountText) _ammoCountText.gameObject.SetActive(false);
+            if (_unlimited) _unlimited.SetActive(true);
+            if (_ammoFillbar) _ammoFillbar.fillAmount = 1f;
         }
     }
 
@@ -71,20 +71,20 @@ public sealed class InventoryWeaponUiController : Behaviour
             _ammoCount = value;
             if (_ammoCountText)
             {
-                _ammoCountText!.gameObject.SetActive(true);
+                _ammoCountText.gameObject.SetActive(true);
                 _ammoCountText.text = DPManager.Instance!.MoneyToText(value);
             }
-            if (_unlimited) _unlimited!.SetActive(false);
-            if (_ammoFillbar) _ammoFillbar!.fillAmount = _weaponSo.maxAmmoCount > 0 ? (float)value / _weaponSo.maxAmmoCount : 0f;
+            if (_unlimited) _unlimited.SetActive(false);
+            if (_ammoFillbar) _ammoFillbar.fillAmount = _weaponSo.maxAmmoCount > 0 ? (float)value / _weaponSo.maxAmmoCount : 0f;
         }
     }
 
     /// <summary>True while this slot is the bar's selected one.</summary>
-    public bool IsSelected => _button && !_button!.enabled;
+    public bool IsSelected => _button && !_button.enabled;
 
     protected override void Awake()
     {
-        if (_button) _button!.onClick.AddListener(SelectWeapon);
+        if (_button) _button.onClick.AddListener(SelectWeapon);
     }
 
     protected override void OnEnable()
@@ -115,10 +115,10 @@ public sealed class InventoryWeaponUiController : Behaviour
         bool carried = weapon is not null;
         if (carried) WeaponSo = weapon;
         else _weaponSo = null;
-        if (_weaponImage) _weaponImage!.gameObject.SetActive(carried);
+        if (_weaponImage) _weaponImage.gameObject.SetActive(carried);
         var ammoGroup = AmmoGroup;
-        if (ammoGroup) ammoGroup!.SetActive(carried);
-        if (_button) _button!.interactable = carried;
+        if (ammoGroup) ammoGroup.SetActive(carried);
+        if (_button) _button.interactable = carried;
     }
 
     /// <summary>Makes this slot's gun current and highlights the slot; an empty slot does nothing.</summary>
@@ -126,13 +126,13 @@ public sealed class InventoryWeaponUiController : Behaviour
     {
         if (_weaponSo is null) return;
         var gameManager = EX_GameManager.Instance;
-        if (gameManager) gameManager!.SelectetInventoryWeaponUiController = this;
+        if (gameManager) gameManager.SelectetInventoryWeaponUiController = this;
         WeaponManager.Instance?.ChangeWeapon(_weaponSo);
-        if (_disabled) _disabled!.SetActive(false);
-        if (_ammoFillbar) _ammoFillbar!.gameObject.SetActive(true);
+        if (_disabled) _disabled.SetActive(false);
+        if (_ammoFillbar) _ammoFillbar.gameObject.SetActive(true);
         if (_button)
         {
-            if (_button!.targetGraphic) _button.targetGraphic!.color = Selected;
+            if (_button.targetGraphic) _button.targetGraphic.color = Selected;
             // Switched off, a selected slot cannot be tapped again.
             _button.enabled = false;
         }
@@ -150,11 +150,11 @@ public sealed class InventoryWeaponUiController : Behaviour
     {
         if (_button)
         {
-            if (_button!.targetGraphic) _button.targetGraphic!.color = Unselected;
+            if (_button.targetGraphic) _button.targetGraphic.color = Unselected;
             _button.enabled = true;
         }
-        if (_ammoFillbar) _ammoFillbar!.gameObject.SetActive(false);
-        if (_disabled) _disabled!.SetActive(true);
+        if (_ammoFillbar) _ammoFillbar.gameObject.SetActive(false);
+        if (_disabled) _disabled.SetActive(true);
     }
 
     /// <summary>Counts the shown rounds up to the gun's maximum over a second (a refill).</summary>
@@ -165,5 +165,5 @@ public sealed class InventoryWeaponUiController : Behaviour
         _countUp = Tweener.To(() => _ammoCount, v => AmmoCount = (int)v, _weaponSo.maxAmmoCount, RefillCountTime, this);
     }
 
-    private GameObject? AmmoGroup => _ammoCountText && _ammoCountText!.transform.parent ? _ammoCountText.transform.parent!.gameObject : null;
+    private GameObject? AmmoGroup => _ammoCountText && _ammoCountText.transform.parent ? _ammoCountText.transform.parent.gameObject : null;
 }

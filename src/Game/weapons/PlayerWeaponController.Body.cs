@@ -31,7 +31,7 @@ public sealed partial class PlayerWeaponController
     private static void ShowAmmo(int count)
     {
         var gameManager = EX_GameManager.Instance;
-        var slot = gameManager ? gameManager!.SelectetInventoryWeaponUiController : null;
-        if (slot) slot!.AmmoCount = count;
+        var slot = gameManager ? gameManager.SelectetInventoryWeaponUiController : null;
+        if (slot) slot.AmmoCount = count;
     }
 }

@@ -121,10 +121,10 @@ public sealed partial class PlayerWeaponController
     {
         var pool = ObjectPool.Instance;
         var muzzle = _bulletSpawnPoint!;
-        var bullet = pool ? pool!.GetPooledObject(_bulletPrefab, muzzle.position, muzzle.rotation, null, direction) : null;
+        var bullet = pool ? pool.GetPooledObject(_bulletPrefab, muzzle.position, muzzle.rotation, null, direction) : null;
         if (bullet is null)
         {
-            Debug.LogWarning($"PlayerWeaponController: the pool hands out no '{(_bulletPrefab ? _bulletPrefab!.name : "bullet")}'");
+            Debug.LogWarning($"PlayerWeaponController: the pool hands out no '{(_bulletPrefab ? _bulletPrefab.name : "bullet")}'");
             return null;
         }
         return bullet.GetComponent<BulletBehaviour>();
@@ -133,14 +133,14 @@ public sealed partial class PlayerWeaponController
     private void MuzzleFlash()
     {
         var particles = ParticleManager.Instance;
-        if (particles && _bulletSpawnPoint) particles!.InsParticleParent(particles.BulletMuzzleParticle, _bulletSpawnPoint!, MuzzleFlashTime);
+        if (particles && _bulletSpawnPoint) particles.InsParticleParent(particles.BulletMuzzleParticle, _bulletSpawnPoint, MuzzleFlashTime);
     }
 
     private void EmptyGun()
     {
         var gameManager = EX_GameManager.Instance;
-        if (gameManager && gameManager!.click && _bulletSpawnPoint)
-            Instantiate(gameManager.click!, _bulletSpawnPoint!.position, Quaternion.Identity);
+        if (gameManager && gameManager.click && _bulletSpawnPoint)
+            Instantiate(gameManager.click, _bulletSpawnPoint.position, Quaternion.Identity);
         AudioManager.Instance?.Play(WeaponSounds.EmptyGun);
     }
 }

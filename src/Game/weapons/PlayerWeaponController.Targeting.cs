@@ -47,14 +47,14 @@ public sealed partial class PlayerWeaponController
     public void TargetSelected(Transform pick)
     {
         target = pick;
-        if (_rangeIndicator) _rangeIndicator!.gameObject.SetActive(true);
+        if (_rangeIndicator) _rangeIndicator.gameObject.SetActive(true);
         pick.GetComponent<ISelectable>()?.Selected();
     }
 
     /// <summary>Lets go of the held target for another one; the aim stays settled.</summary>
     public void ChangeTarget()
     {
-        if (_target) _target!.GetComponent<ISelectable>()?.Deselected();
+        if (_target) _target.GetComponent<ISelectable>()?.Deselected();
         target = null;
     }
 
@@ -62,7 +62,7 @@ public sealed partial class PlayerWeaponController
     public void TargetOutOfRange()
     {
         if (_target is null) return;
-        if (_rangeIndicator) _rangeIndicator!.gameObject.SetActive(false);
+        if (_rangeIndicator) _rangeIndicator.gameObject.SetActive(false);
         canShoot = false;
         if (_target) _target.GetComponent<ISelectable>()?.Deselected();
         target = null;

@@ -137,7 +137,7 @@ public sealed partial class PlayerWeaponController : Behaviour
         var stats = DPManager.Instance;
         if (stats is null) return;
         _range = stats.Range;
-        if (_rangeIndicator) _rangeIndicator!.localScale = new Vector3(_range);
+        if (_rangeIndicator) _rangeIndicator.localScale = new Vector3(_range);
         _outOffRange = OutOfRangeFor(_range);
     }
 
@@ -153,7 +153,7 @@ public sealed partial class PlayerWeaponController : Behaviour
     private void ShowGun(int index)
     {
         if (!_guns) return;
-        var guns = _guns!;
+        var guns = _guns;
         for (int i = 0; i < guns.childCount; i++) guns.GetChild(i).gameObject.SetActive(false);
         if ((uint)index >= (uint)guns.childCount)
         {

@@ -55,7 +55,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
     /// <summary>True from the fatal hit until the dummy stands up again.</summary>
     public bool IsDown => _down;
 
-    public bool IsSelected => _selectionMark && _selectionMark!.activeSelf;
+    public bool IsSelected => _selectionMark && _selectionMark.activeSelf;
 
     protected override void Awake()
     {
@@ -73,7 +73,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
         }
         _flashEnd = new DelayedAction(FlashTime, RestoreColors, this);
         _standUp = new DelayedAction(resetDelay, StandUp, this);
-        if (_selectionMark) _selectionMark!.SetActive(false);
+        if (_selectionMark) _selectionMark.SetActive(false);
         ShowHealth();
     }
 
@@ -83,19 +83,19 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
         _health = MathF.Max(0f, _health - damage);
         Flash();
         var gameManager = EX_GameManager.Instance;
-        if (gameManager && _damageTextParent) DamageText.Spawn(gameManager!.damageText, _damageTextParent!, damage);
+        if (gameManager && _damageTextParent) DamageText.Spawn(gameManager.damageText, _damageTextParent, damage);
         ShowHealth();
         if (_health <= 0f) KnockDown();
     }
 
     public void Selected()
     {
-        if (_selectionMark) _selectionMark!.SetActive(true);
+        if (_selectionMark) _selectionMark.SetActive(true);
     }
 
     public void Deselected()
     {
-        if (_selectionMark) _selectionMark!.SetActive(false);
+        if (_selectionMark) _selectionMark.SetActive(false);
     }
 
     private void Flash()
@@ -125,8 +125,8 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
     {
         _down = true;
         Deselected();
-        if (_collider) _collider!.enabled = false;
-        if (_body) Tweener.LocalRotate(_body!, new Vector3(80f, 0f, 0f), 0.35f).SetEase(Ease.InQuad);
+        if (_collider) _collider.enabled = false;
+        if (_body) Tweener.LocalRotate(_body, new Vector3(80f, 0f, 0f), 0.35f).SetEase(Ease.InQuad);
         EventManager.RaiseOnEnemyDead();
         PickupDrops.Spawn(_drops, transform.position);
         _standUp!.Restart(resetDelay);
@@ -137,8 +137,8 @@ public sealed class TrainingDummy : Behaviour, IDamageable, ISelectable
         _down = false;
         _health = maxHealth;
         ShowHealth();
-        if (_collider) _collider!.enabled = true;
-        if (_body) Tweener.LocalRotate(_body!, Vector3.Zero, 0.4f).SetEase(Ease.OutBack);
+        if (_collider) _collider.enabled = true;
+        if (_body) Tweener.LocalRotate(_body, Vector3.Zero, 0.4f).SetEase(Ease.OutBack);
     }
 
     private void ShowHealth()

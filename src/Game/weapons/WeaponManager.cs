@@ -44,7 +44,7 @@ public sealed class WeaponManager : Behaviour, IAmmoRefill
         s_instance.KeepFirst(this);
         RestoreInventory();
         var gameManager = EX_GameManager.Instance;
-        if (gameManager && gameManager!.weaponSelectIngameUI) gameManager.weaponSelectIngameUI!.SetActive(true);
+        if (gameManager && gameManager.weaponSelectIngameUI) gameManager.weaponSelectIngameUI.SetActive(true);
     }
 
     protected override void Start()

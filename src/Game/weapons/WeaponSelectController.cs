@@ -42,7 +42,7 @@ public sealed class WeaponSelectController : Behaviour
     public bool IsLocked => _isLocked;
 
     /// <summary>True while a tap places the picked gun here.</summary>
-    public bool CanTap => _button && _button!.interactable;
+    public bool CanTap => _button && _button.interactable;
 
     /// <summary>The gun shown, or null; setting one shows its icon and, for limited rounds, its full count.</summary>
     public WeaponSO? WeaponSo
@@ -54,10 +54,10 @@ public sealed class WeaponSelectController : Behaviour
             if (value is null) return;
             if (_weaponImage)
             {
-                _weaponImage!.sprite = value.weaponSprite;
+                _weaponImage.sprite = value.weaponSprite;
                 _weaponImage.gameObject.SetActive(true);
             }
-            if (_ammobar) _ammobar!.SetActive(!value.unlimitedAmmo);
+            if (_ammobar) _ammobar.SetActive(!value.unlimitedAmmo);
             if (!value.unlimitedAmmo) AmmoCount = value.maxAmmoCount;
         }
     }
@@ -68,7 +68,7 @@ public sealed class WeaponSelectController : Behaviour
         set
         {
             _ammoCount = value;
-            if (_ammoText) _ammoText!.text = DPManager.Instance!.MoneyToText(value);
+            if (_ammoText) _ammoText.text = DPManager.Instance!.MoneyToText(value);
         }
     }
 
@@ -77,13 +77,13 @@ public sealed class WeaponSelectController : Behaviour
         _gunShopManager = GetComponentInParent<IGunShop>();
         if (_isLocked)
         {
-            if (lockImage) lockImage!.SetActive(true);
-            if (_button) _button!.interactable = false;
+            if (lockImage) lockImage.SetActive(true);
+            if (_button) _button.interactable = false;
             return;
         }
-        if (lockImage) lockImage!.SetActive(false);
+        if (lockImage) lockImage.SetActive(false);
         if (!_button) return;
-        _button!.onClick.AddListener(SelectWeapon);
+        _button.onClick.AddListener(SelectWeapon);
         _button.interactable = false;
     }
 
@@ -97,8 +97,8 @@ public sealed class WeaponSelectController : Behaviour
             return;
         }
         _weaponSo = null;
-        if (_weaponImage) _weaponImage!.gameObject.SetActive(false);
-        if (_ammobar) _ammobar!.SetActive(false);
+        if (_weaponImage) _weaponImage.gameObject.SetActive(false);
+        if (_ammobar) _ammobar.SetActive(false);
     }
 
     /// <summary>A gun was picked in the shop: this slot may take it (a locked slot stays shut).</summary>
@@ -107,10 +107,10 @@ public sealed class WeaponSelectController : Behaviour
         if (_isLocked) return;
         if (SaveStore.GetInt(SaveKeys.SelectWeaponTutorial) == TutorialShowSlots)
         {
-            if (_tutorialHand) _tutorialHand!.SetActive(true);
+            if (_tutorialHand) _tutorialHand.SetActive(true);
             SaveStore.SetInt(SaveKeys.SelectWeaponTutorial, TutorialPlaceGun);
         }
-        if (_button) _button!.interactable = true;
+        if (_button) _button.interactable = true;
     }
 
     /// <summary>The slot's tap: puts the shop's picked gun here unless it is already carried, then ends the pick.</summary>
@@ -135,12 +135,12 @@ public sealed class WeaponSelectController : Behaviour
             FinishTutorial(TutorialOver);
         }
         _gunShopManager!.DeslectGun();
-        if (_button) _button!.interactable = false;
+        if (_button) _button.interactable = false;
     }
 
     private void FinishTutorial(int step)
     {
-        if (_tutorialHand) _tutorialHand!.SetActive(false);
+        if (_tutorialHand) _tutorialHand.SetActive(false);
         SaveStore.SetInt(SaveKeys.SelectWeaponTutorial, step);
     }
 }

@@ -108,7 +108,7 @@ public sealed class EconomyScene
         for (int i = 0; i < panel.childCount; i++)
         {
             var entry = panel.GetChild(i).GetComponent<ItemTemplate>();
-            if (entry && entry!.gameObject.activeSelf)
+            if (entry && entry.gameObject.activeSelf)
                 list.Add((entry.ItemSo!.itemID, entry.Count));
         }
         return list;

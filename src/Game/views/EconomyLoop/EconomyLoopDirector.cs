@@ -27,7 +27,7 @@ public sealed class EconomyLoopDirector : Behaviour
         if (!_sold && _clock >= sellAt)
         {
             _sold = true;
-            if (player && dock) player!.position = dock!.position;
+            if (player && dock) player.position = dock.position;
         }
         if (!_opened && _clock >= inventoryAt)
         {

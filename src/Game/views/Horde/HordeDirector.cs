@@ -41,7 +41,7 @@ public sealed class HordeDirector : Behaviour
     private float _nearest = float.MaxValue;
     private float _stalled;
 
-    protected override void Start() => _health = _player ? _player!.GetComponent<PlayerHealthController>() : null;
+    protected override void Start() => _health = _player ? _player.GetComponent<PlayerHealthController>() : null;
 
     protected override void Update()
     {
@@ -52,7 +52,7 @@ public sealed class HordeDirector : Behaviour
             Steering.Steer(Vector2.Zero);
             return;
         }
-        var p = _player!.position;
+        var p = _player.position;
         var corner = Loop[_next];
         var to = new Vector2(_origin.X + corner.X - p.X, _origin.Z + corner.Y - p.Z);
         float distance = to.Length();

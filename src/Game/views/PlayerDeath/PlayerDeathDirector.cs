@@ -21,7 +21,7 @@ public sealed class PlayerDeathDirector : Behaviour
     protected override void Update()
     {
         if (_killed || !_player || EX_GameManager.Instance!.state != STATE.Play) return;
-        var health = _player!.GetComponent<PlayerHealthController>();
+        var health = _player.GetComponent<PlayerHealthController>();
         if (health is null) return;
         _playTime += Time.deltaTime;
         if (!_hurt && _playTime >= HurtAfter)

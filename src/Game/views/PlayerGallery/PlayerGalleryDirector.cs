@@ -52,7 +52,7 @@ public sealed class PlayerGalleryDirector : Behaviour
         foreach (var a in actors)
         {
             if (!a.animator || a.dead) continue;
-            a.animator!.ManageAnimation(a.velocity);
+            a.animator.ManageAnimation(a.velocity);
             if (a.fireInterval <= 0f) continue;
             a.fireTimer += Time.deltaTime;
             if (a.fireTimer < a.fireInterval) continue;

@@ -47,7 +47,7 @@ public sealed class ZombieGalleryDirector : Behaviour
                 _ => null,
             };
             if (flag is null) continue;
-            a.animator!.SetBool(ZombieAnimation.Idle, false);
+            a.animator.SetBool(ZombieAnimation.Idle, false);
             a.animator.SetBool(flag, true);
         }
     }
@@ -57,7 +57,7 @@ public sealed class ZombieGalleryDirector : Behaviour
         float t = Time.time;
         foreach (var a in actors)
         {
-            if (a.skin && a.skin!.blendShapeCount >= 2)
+            if (a.skin && a.skin.blendShapeCount >= 2)
             {
                 a.skin.SetBlendShapeWeight(0, MathF.Sin(2f * t) * 100f);
                 a.skin.SetBlendShapeWeight(1, MathF.Cos(2f * t) * 100f);
@@ -71,7 +71,7 @@ public sealed class ZombieGalleryDirector : Behaviour
                 ZombieGalleryAction.Hit => ZombieAnimation.Hit,
                 _ => null,
             };
-            if (state is null || a.animator!.IsInState(state) || a.timer < AttackPause + (a.action == ZombieGalleryAction.Hit ? 0f : 1f)) continue;
+            if (state is null || a.animator.IsInState(state) || a.timer < AttackPause + (a.action == ZombieGalleryAction.Hit ? 0f : 1f)) continue;
             a.timer = 0f;
             if (a.action == ZombieGalleryAction.Hit) a.animator.Play(state, 0, 0f);
             else a.animator.SetTrigger(state);

@@ -15,10 +15,10 @@ public sealed class AcidSacSwell : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!_skin || !_sac || _skin!.blendShapeCount < 2) return;
+        if (!_skin || !_sac || _skin.blendShapeCount < 2) return;
         float all = _skin.GetBlendShapeWeight(0) / SkinnedMeshRenderer.MaxBlendShapeWeight;
         float tall = _skin.GetBlendShapeWeight(1) / SkinnedMeshRenderer.MaxBlendShapeWeight;
         float round = 1f + Swell * 0.5f * (all + 1f);
-        _sac!.localScale = new Vector3(_restScale.X * round, _restScale.Y * (round + Swell * 0.5f * tall), _restScale.Z * round);
+        _sac.localScale = new Vector3(_restScale.X * round, _restScale.Y * (round + Swell * 0.5f * tall), _restScale.Z * round);
     }
 }
