@@ -143,7 +143,8 @@ public sealed class BulletBehaviour : Behaviour
 
     private static void Explode(Vector3 at)
     {
-        CameraShake.Instance?.ShakeCamera(ExplosionShake, ExplosionShakeTime);
+        var shake = CameraShake.Instance;
+        if (shake) shake.ShakeCamera(ExplosionShake, ExplosionShakeTime);
         var particles = ParticleManager.Instance;
         particles?.InsParticle(particles.ExplosionParticle, at, EffectTime);
         AudioManager.Instance?.Play(WeaponSounds.Explosion);

@@ -67,7 +67,8 @@ public sealed partial class PlayerWeaponController
     {
         if (_target is null) return;
         if (!Spend()) return;
-        CameraShake.Instance?.ShakeCamera(ShotShake, ShotShakeTime);
+        var shake = CameraShake.Instance;
+        if (shake) shake.ShakeCamera(ShotShake, ShotShakeTime);
         Launch(_bulletSpawnPoint!.forward)?.FireBullet(_target, _damage);
         MuzzleFlash();
     }

@@ -92,6 +92,20 @@ public class BulletTests
     }
 
     [Fact]
+    public void AnExplosionLeavesADestroyedCameraShakeAlone()
+    {
+        var target = _scene.AddTarget(new Vector3(0, 0, 4f));
+        Object.Destroy(_scene.Shake);
+        _scene.Step();
+        var bullet = Take(Chest, Vector3.UnitZ);
+
+        bullet.FireBullet(target.transform, 35f, 2.5f, true);
+
+        Assert.True(_scene.RunUntil(() => target.Hits.Count > 0, 30));
+        Assert.Equal(0f, _scene.Shake.Intensity);
+    }
+
+    [Fact]
     public void AnExplosiveBulletDamagesItsTargetTwiceAndTheEnemiesInTheOpenOnceButNotOneBehindACrate()
     {
         var direct = _scene.AddTarget(new Vector3(0, 0, 4f), "direct");

@@ -53,6 +53,20 @@ public class FiringTests
     }
 
     [Fact]
+    public void AShotLeavesADestroyedCameraShakeAlone()
+    {
+        var scene = new WeaponScene("Minigun");
+        scene.AddTarget(new Vector3(0, 0, 2.5f));
+        Object.Destroy(scene.Shake);
+        scene.Step();
+
+        scene.StepUntilFiring();
+
+        Assert.Equal(1, scene.SoundsPlayed("Minigun"));
+        Assert.Equal(0f, scene.Shake.Intensity);
+    }
+
+    [Fact]
     public void WithNoAmmunitionEachShotTimeShowsTheEmptyMarkPlaysEmptyGunAndFiresNothingUntilAnAmmunitionBox()
     {
         var scene = new WeaponScene("Minigun");

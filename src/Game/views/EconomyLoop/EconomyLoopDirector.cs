@@ -32,7 +32,8 @@ public sealed class EconomyLoopDirector : Behaviour
         if (!_opened && _clock >= inventoryAt)
         {
             _opened = true;
-            EX_CurrencyManager.Instance?.OpenCloseInventory();
+            var currency = EX_CurrencyManager.Instance;
+            if (currency) currency.OpenCloseInventory();
         }
     }
 }
