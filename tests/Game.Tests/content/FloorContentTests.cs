@@ -179,7 +179,7 @@ public class FloorContentTests
             foreach (var spawn in floor.MarkersOf(FloorKinds.Spawn))
             {
                 var at = spawn.transform.position;
-                if (!Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out var hit, 2f, LayerMask.GetMask("Obstacle")) || hit.collider!.tag != Tags.Ground
+                if (!Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out var hit, 2f, LayerMask.GetMask("Obstacle")) || hit.collider.tag != Tags.Ground
                     || MathF.Abs(hit.point.Y - floor.Height) > 1e-3f)
                     problems.Add($"floor {floor.Number}: no flat ground under {spawn}");
                 var (r, c) = TileOf(grid, at);
@@ -235,7 +235,7 @@ public class FloorContentTests
                         var chest = at + Vector3.UnitY;
                         var from = at + offset;
                         int n = Physics.RaycastNonAlloc(from, Vector3.Normalize(chest - from), hits, Vector3.Distance(from, chest), LayerMask.GetMask("Obstacle"));
-                        if (n > 0) blocked.Add($"floor {floor.Number} tile {r}:{c} behind {hits[0].collider!.name}");
+                        if (n > 0) blocked.Add($"floor {floor.Number} tile {r}:{c} behind {hits[0].collider.name}");
                         if (Physics.OverlapSphereNonAlloc(from, 0.5f, overlaps, LayerMask.GetMask("Obstacle")) > 0)
                             blocked.Add($"floor {floor.Number} tile {r}:{c}: the camera is inside {overlaps[0].name}");
                     }
