@@ -91,26 +91,22 @@ public sealed partial class QuestHandler : Behaviour, IQuest, IQuestGiver
     {
         ArgumentNullException.ThrowIfNull(quest);
         ArgumentNullException.ThrowIfNull(questNeedEnemyList);
-        var chain = Chain;
-        var current = chain.currentQuestSO;
         quest.gameObject.SetActive(true);
         quest.EnemySo = questNeedEnemyList.enemySo;
-        string id = questNeedEnemyList.enemySo?.enemyID ?? "";
-        quest.SetCountText(SaveStore.GetFloat(SaveKeys.QuestKillCount(chain.questListID, current.questID, id)), questNeedEnemyList.enemyNeedCount);
-        AnnounceRunningQuest(chain, current);
+        var chain = Chain;
+        string key = SaveKeys.QuestKillCount(chain.questListID, chain.currentQuestSO.questID, questNeedEnemyList.enemySo?.enemyID ?? "");
+        ShowCount(quest, key, questNeedEnemyList.enemyNeedCount);
     }
 
     public void SetTemplateForItem(QuestTemplate quest, NeedItemList questNeedItemList)
     {
         ArgumentNullException.ThrowIfNull(quest);
         ArgumentNullException.ThrowIfNull(questNeedItemList);
-        var chain = Chain;
-        var current = chain.currentQuestSO;
         quest.gameObject.SetActive(true);
         quest.ItemSo = questNeedItemList.itemSo;
-        string id = questNeedItemList.itemSo?.itemID ?? "";
-        quest.SetCountText(SaveStore.GetFloat(SaveKeys.QuestItemCount(chain.questListID, current.questID, id)), questNeedItemList.itemNeedCount);
-        AnnounceRunningQuest(chain, current);
+        var chain = Chain;
+        string key = SaveKeys.QuestItemCount(chain.questListID, chain.currentQuestSO.questID, questNeedItemList.itemSo?.itemID ?? "");
+        ShowCount(quest, key, questNeedItemList.itemNeedCount);
     }
 
     /// <summary>Removes the rows of the previous quest (the multi-row template stays when it lives in the group).</summary>
@@ -153,10 +149,13 @@ public sealed partial class QuestHandler : Behaviour, IQuest, IQuestGiver
         if (Chain.currentQuestSO.QuestListSo is { isComplete: true }) CompleteQuestUI();
     }
 
-    // Zombies and shootables needed by a running quest mark themselves on this event, once per row made.
-    private static void AnnounceRunningQuest(QuestListSO chain, QuestSO quest)
+    // A fresh row shows its saved counter; zombies and shootables needed by a running quest mark themselves on the
+    // event raised here, once per row made.
+    private void ShowCount(QuestTemplate row, string counterKey, float needCount)
     {
-        if (chain.inProgress && !quest.isComplete) EventManager.RaiseOnNewQuestActive(quest);
+        row.SetCountText(SaveStore.GetFloat(counterKey), needCount);
+        var chain = Chain;
+        if (chain.inProgress && !chain.currentQuestSO.isComplete) EventManager.RaiseOnNewQuestActive(chain.currentQuestSO);
     }
 
     private QuestTemplate NewRow(bool single)
