@@ -12,5 +12,8 @@ public sealed class EnemySO
     /// <summary>Display and analytics name.</summary>
     public string enemyName = "";
 
+    /// <summary>Picture of the kind in quest panels.</summary>
+    public Sprite? enemySprite;
+
     public override string ToString() => $"EnemySO '{enemyID}'";
 }

@@ -1,0 +1,47 @@
+using Game.Core;
+using Game.Economy;
+
+namespace Game.Quests;
+
+/// <summary>Quests fulfilled without a count: by holding enough units, or by an elevator floor being unlocked.</summary>
+public sealed partial class QuestManager
+{
+    /// <summary>
+    /// Marks fulfilled every running collect quest (handed over as a follow-up) whose missing units the player holds,
+    /// in store and cargo together. Nothing is taken; no event is raised.
+    /// </summary>
+    public void CheckQuestIsCompleteable()
+    {
+        foreach (var chain in activeQuest)
+        {
+            var quest = chain.currentQuestSO;
+            if (quest.QuestListSo is not null || !quest.inProgress || quest.questType != QuestType.Collect) continue;
+            isCompleteable = true;
+            foreach (var need in quest.NeedItemLists)
+            {
+                if (need.itemSo is null) continue;
+                float missing = need.itemNeedCount - SaveStore.GetFloat(SaveKeys.QuestItemCount(chain.questListID, quest.questID, need.itemSo.itemID));
+                if (missing > Held(need.itemSo))
+                {
+                    isCompleteable = false;
+                    break;
+                }
+            }
+            if (isCompleteable) SaveStore.SetInt(SaveKeys.QuestIsComplete(quest.questID), 1);
+        }
+    }
+
+    /// <summary>Marks fulfilled every running fix-or-save quest handed over as a follow-up: a floor was unlocked.</summary>
+    public void ElevatorQuestComplete()
+    {
+        foreach (var chain in activeQuest)
+        {
+            var quest = chain.currentQuestSO;
+            if (quest.QuestListSo is null && quest.inProgress && quest.questType == QuestType.FixorSave)
+                SaveStore.SetInt(SaveKeys.QuestIsComplete(quest.questID), 1);
+        }
+    }
+
+    private static float Held(ItemSO item) =>
+        (EX_CurrencyManager.Instance?.GetItemCount(item) ?? 0f) + (CapacityController.Instance?.GetItemCount(item) ?? 0f);
+}
