@@ -31,7 +31,7 @@ public sealed partial class QuestHandler
 
     private DelayedAction? _checkAll;
 
-    private string? FloorID => _elevator ? _elevator!.FloorSo?.FloorID : null;
+    private string? FloorID => _elevator ? _elevator.FloorSo?.FloorID : null;
 
     public void TriggerEnter()
     {
@@ -121,8 +121,8 @@ public sealed partial class QuestHandler
             shrunk();
             return;
         }
-        Tweener.Complete(_completePanel!);
-        Tweener.ScaleX(_completePanel!, 0f, 0.2f).SetEase(Ease.InBack).OnComplete(shrunk);
+        Tweener.Complete(_completePanel);
+        Tweener.ScaleX(_completePanel, 0f, 0.2f).SetEase(Ease.InBack).OnComplete(shrunk);
     }
 
     private void HandIn()
@@ -186,7 +186,7 @@ public sealed partial class QuestHandler
     private void OpenBarrier()
     {
         if (!_stairBarier) return;
-        _stairBarier!.SetParent(null, true);
+        _stairBarier.SetParent(null, true);
         _stairBarier.GetComponent<StairBlockController>()?.Open();
     }
 
@@ -195,7 +195,7 @@ public sealed partial class QuestHandler
         if (SaveStore.GetInt(SaveKeys.Starttutorial) == FirstTutorialStage)
         {
             var pointers = EX_GameManager.Instance?.tutorialParent;
-            if (pointers && pointers!.childCount > NextPointerIndex) pointers.GetChild(NextPointerIndex).gameObject.SetActive(true);
+            if (pointers && pointers.childCount > NextPointerIndex) pointers.GetChild(NextPointerIndex).gameObject.SetActive(true);
             SaveStore.SetInt(SaveKeys.Starttutorial, FirstTutorialStage + 1);
         }
         RemoveGiver();
@@ -217,7 +217,7 @@ public sealed partial class QuestHandler
     private static void SendFloorUnlocked()
     {
         var floors = FindObjectOfType<UpperFloorHider>();
-        int floor = floors ? floors!.CurrentFloorNumber : RoofFloorNumber;
+        int floor = floors ? floors.CurrentFloorNumber : RoofFloorNumber;
         PublisherAnalytics.CustomEvent(FloorUnlockedEvent, 0, PublisherAnalytics.NewParameters().Set(FloorCountParameter, floor));
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class QuestHandler
     private void MarkerLook(bool offerSymbol, bool bobbing, Color tint)
     {
         if (!_questionMark) return;
-        var marker = _questionMark!;
+        var marker = _questionMark;
         if (marker.childCount > 2)
         {
             marker.GetChild(1).gameObject.SetActive(offerSymbol);

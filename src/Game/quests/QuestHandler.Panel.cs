@@ -25,8 +25,8 @@ public sealed partial class QuestHandler
 
     private void SetPanelPart(bool needs)
     {
-        if (_questGroup) _questGroup!.gameObject.SetActive(needs);
-        if (_descriptionText) _descriptionText!.gameObject.SetActive(!needs);
+        if (_questGroup) _questGroup.gameObject.SetActive(needs);
+        if (_descriptionText) _descriptionText.gameObject.SetActive(!needs);
     }
 
     private void ShowNeedLater(float seconds) => (_showNeed ??= new DelayedAction(seconds, ShowQuestNeed, this)).Restart(seconds);
@@ -43,7 +43,7 @@ public sealed partial class QuestHandler
     private static Tween? Grow(Transform? part)
     {
         if (!part) return null;
-        Tweener.Complete(part!);
-        return Tweener.Scale(part!, 1f, 0.3f).SetEase(Ease.OutBack);
+        Tweener.Complete(part);
+        return Tweener.Scale(part, 1f, 0.3f).SetEase(Ease.OutBack);
     }
 }

@@ -113,7 +113,7 @@ public sealed partial class QuestHandler : Behaviour, IQuest, IQuestGiver
     public void ClearQuest()
     {
         if (!_questGroup) return;
-        for (int i = 0; i < _questGroup!.childCount; i++)
+        for (int i = 0; i < _questGroup.childCount; i++)
         {
             var child = _questGroup.GetChild(i);
             var row = child.GetComponent<QuestTemplate>();

@@ -84,7 +84,7 @@ public sealed partial class QuestManager
     {
         if (!_questTrackPanel) return;
         QuestTrackTemplate? tracker = null;
-        foreach (var shown in _questTrackPanel!.GetComponentsInChildren<QuestTrackTemplate>())
+        foreach (var shown in _questTrackPanel.GetComponentsInChildren<QuestTrackTemplate>())
             if (shown.questListSo == questListSo)
             {
                 tracker = shown;
@@ -93,7 +93,7 @@ public sealed partial class QuestManager
         if (tracker is null)
         {
             if (!_questTrackTemplate) return;
-            tracker = Instantiate(_questTrackTemplate!, _questTrackPanel, false);
+            tracker = Instantiate(_questTrackTemplate, _questTrackPanel, false);
             tracker.gameObject.SetActive(true);
             tracker.questListSo = questListSo;
         }

@@ -19,7 +19,7 @@ public sealed partial class QuestManager
         {
             var row = MakeRow(_questTodoTemplate, _panel, chain);
             if (!row) return;
-            row!.SetTexxt(quest.trackDescription);
+            row.SetTexxt(quest.trackDescription);
             row.questSo = quest;
             return;
         }
@@ -27,7 +27,7 @@ public sealed partial class QuestManager
         var parent = _panel;
         if (quest.NeedItemLists.Count > 1)
         {
-            if (_multipleQuestPanel) _multipleQuestPanel!.gameObject.SetActive(true);
+            if (_multipleQuestPanel) _multipleQuestPanel.gameObject.SetActive(true);
             template = _multipleQuestTemplate;
             parent = _multipleQuestPanel;
         }
@@ -37,7 +37,7 @@ public sealed partial class QuestManager
             {
                 var row = MakeRow(template, parent, chain);
                 if (!row || need.enemySo is null) continue;
-                row!.EnemySo = need.enemySo;
+                row.EnemySo = need.enemySo;
                 row.questSo = quest;
                 row.SetCountText(SaveStore.GetFloat(SaveKeys.QuestKillCount(chain.questListID, quest.questID, need.enemySo.enemyID)), need.enemyNeedCount);
             }
@@ -47,7 +47,7 @@ public sealed partial class QuestManager
         {
             var row = MakeRow(template, parent, chain);
             if (!row || need.itemSo is null) continue;
-            row!.ItemSo = need.itemSo;
+            row.ItemSo = need.itemSo;
             row.questSo = quest;
             row.SetCountText(SaveStore.GetFloat(SaveKeys.QuestItemCount(chain.questListID, quest.questID, need.itemSo.itemID)), need.itemNeedCount);
         }
@@ -56,14 +56,14 @@ public sealed partial class QuestManager
     private QuestTemplate? MakeRow(QuestTemplate? template, Transform? parent, QuestListSO chain)
     {
         if (!template || !parent) return null;
-        var row = Instantiate(template!, parent, false);
+        var row = Instantiate(template, parent, false);
         row.gameObject.SetActive(true);
         _rowChains[row] = chain;
         return row;
     }
 
     /// <summary>Active rows of the quest list, at all depths, in order.</summary>
-    private QuestTemplate[] ShownRows() => _panel ? _panel!.GetComponentsInChildren<QuestTemplate>() : Array.Empty<QuestTemplate>();
+    private QuestTemplate[] ShownRows() => _panel ? _panel.GetComponentsInChildren<QuestTemplate>() : Array.Empty<QuestTemplate>();
 
     /// <summary>
     /// Destroys the rows made for a chain that was handed in; its follow-up quest, if any, brings its own rows when
@@ -78,7 +78,7 @@ public sealed partial class QuestManager
             if (row) Destroy(row.gameObject);
         }
         if (_multipleQuestPanel && !_rowChains.Keys.Any(r => r.transform.parent == _multipleQuestPanel))
-            _multipleQuestPanel!.gameObject.SetActive(false);
+            _multipleQuestPanel.gameObject.SetActive(false);
     }
 
     private void RefreshKillRows(QuestSO quest, string enemyID, float count, float needCount)

@@ -117,20 +117,20 @@ public sealed partial class QuestManager : Behaviour
     /// <summary>Shows the quest list if hidden, hides it if shown.</summary>
     public void OpenQuestPanel()
     {
-        if (_questList) _questList!.SetActive(!_questList.activeSelf);
+        if (_questList) _questList.SetActive(!_questList.activeSelf);
     }
 
     /// <summary>The badge shows the number of running chains and is hidden while there is none.</summary>
     private void ShowCount()
     {
         if (!_activeQuestCountText) return;
-        _activeQuestCountText!.text = activeQuest.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _activeQuestCountText.text = activeQuest.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var badge = _activeQuestCountText.transform.parent;
-        if (badge) badge!.gameObject.SetActive(activeQuest.Count > 0);
+        if (badge) badge.gameObject.SetActive(activeQuest.Count > 0);
     }
 
     private static void Hide(Component? part)
     {
-        if (part) part!.gameObject.SetActive(false);
+        if (part) part.gameObject.SetActive(false);
     }
 }

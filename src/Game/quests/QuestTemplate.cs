@@ -28,7 +28,7 @@ public sealed class QuestTemplate : Behaviour
         set
         {
             _itemSo = value;
-            if (_iconImage) _iconImage!.sprite = value?.itemSprite;
+            if (_iconImage) _iconImage.sprite = value?.itemSprite;
         }
     }
 
@@ -38,16 +38,16 @@ public sealed class QuestTemplate : Behaviour
         set
         {
             _enemySo = value;
-            if (_iconImage) _iconImage!.sprite = value?.enemySprite;
+            if (_iconImage) _iconImage.sprite = value?.enemySprite;
         }
     }
 
     /// <summary>The progress text and the verb of the row; at or past the count it reads "Completed".</summary>
     public void SetCountText(float count, float maxCount)
     {
-        if (_questInfoText) _questInfoText!.text = _itemSo is null ? "Kill" : "Collect";
+        if (_questInfoText) _questInfoText.text = _itemSo is null ? "Kill" : "Collect";
         if (!_countText) return;
-        _countText!.text = count >= maxCount
+        _countText.text = count >= maxCount
             ? "Completed"
             : count.ToString(CultureInfo.InvariantCulture) + "/" + maxCount.ToString(CultureInfo.InvariantCulture);
     }
@@ -55,6 +55,6 @@ public sealed class QuestTemplate : Behaviour
     /// <summary>Shows <paramref name="text"/> in place of the progress (a linked quest's row).</summary>
     public void SetTexxt(string text)
     {
-        if (_countText) _countText!.text = text;
+        if (_countText) _countText.text = text;
     }
 }
