@@ -104,6 +104,7 @@ public sealed class GameSceneBuilder
         EconomySceneSetup.AddToScene(_uiManager!.playUi!, _gameManager.itemlist, Tower.Roof, dummies);
         // After the economy: a zombie's drops need the items' pickup templates.
         EnemySceneSetup.AddToScene(Tower);
+        ShootableSceneSetup.AddToScene(Tower);
         BuildCameraRig(Player.Root.transform);
     }
 
