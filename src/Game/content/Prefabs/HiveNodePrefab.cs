@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Content.Effects;
 using Game.Content.Icons;
+using Game.Content.Prefabs.Zombies;
 using Game.Enemies;
 using Game.Floors;
 
@@ -28,12 +29,9 @@ public static class HiveNodePrefab
     public static readonly Color Vein = Color.FromHex("#B25BD6");
     public static readonly Color SacGlow = Color.FromHex("#9CFF3A");
     public static readonly Color OutlineColor = Color.FromHex("#C6FF3D");
-    public static readonly Color BarBack = Color.FromHex("#10131A").WithAlpha(0.85f);
     public static readonly Color BarFill = Color.FromHex("#B45CFF");
     public static readonly Color BurstFlash = Color.FromHex("#E08CFF");
     public static readonly Color BurstGoo = Color.FromHex("#6A2A8C");
-
-    public static readonly Vector2 BarSize = new(1.1f, 0.14f);
 
     /// <summary>A node of <paramref name="kind"/> with <paramref name="maxHealth"/> health, numbered <paramref name="id"/> among its kind.</summary>
     public static GameObject Build(EnemySO kind, float maxHealth, int id)
@@ -145,8 +143,9 @@ public static class HiveNodePrefab
         canvas.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
         canvas.AddComponent<LookAtCamera>();
 
-        var bar = Node(canvas.transform, "Bar", BarSize);
-        var back = Picture(bar.transform, "Back", BarSize, BarBack);
+        // The zombies' bar size and backing, so every bar over a target reads alike.
+        var bar = Node(canvas.transform, "Bar", ZombieWorldUi.BarSize);
+        var back = Picture(bar.transform, "Back", ZombieWorldUi.BarSize, ZombieWorldUi.BarBack);
         back.cornerRadius = 0.05f;
         fill = Picture(bar.transform, "Fill", new Vector2(1.04f, 0.09f), BarFill);
         fill.cornerRadius = 0.04f;
