@@ -105,6 +105,7 @@ public sealed class GameSceneBuilder
         // After the economy: a zombie's drops need the items' pickup templates.
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);
+        ShootableSceneSetup.AddToScene(Tower);
         BuildCameraRig(Player.Root.transform);
     }
 

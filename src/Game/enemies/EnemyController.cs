@@ -124,6 +124,7 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
         CheckIsQuestRequiredThisEnemy();
         EventManager.OnOxygenEmpty += _stop;
         EventManager.OnPlayerDead += _stop;
+        SubscribeQuestEvents();
     }
 
     protected override void OnDisable()
@@ -134,6 +135,7 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
         _idleTimer = 0f;
         EventManager.OnOxygenEmpty -= _stop;
         EventManager.OnPlayerDead -= _stop;
+        UnsubscribeQuestEvents();
     }
 
     /// <summary>The run stopped (oxygen empty or the player died): a living enemy switches itself off.</summary>
