@@ -59,6 +59,8 @@ public sealed partial class QuestManager
         var row = Instantiate(template!, parent, false);
         row.gameObject.SetActive(true);
         _rowChains[row] = chain;
+        // The several-item area stays at the foot of the list, under the single rows.
+        if (parent == _panel && _multipleQuestPanel && _multipleQuestPanel!.parent == _panel) _multipleQuestPanel.SetAsLastSibling();
         return row;
     }
 
