@@ -64,8 +64,13 @@ public sealed partial class QuestManager
         return row;
     }
 
-    /// <summary>Active rows of the quest list, at all depths, in order.</summary>
-    private QuestTemplate[] ShownRows() => _panel ? _panel!.GetComponentsInChildren<QuestTemplate>() : Array.Empty<QuestTemplate>();
+    /// <summary>
+    /// Rows of the quest list at all depths, in order, leaving out the hidden templates. Rows count while the window
+    /// is closed too, so that it shows the current counts when it opens.
+    /// </summary>
+    private QuestTemplate[] ShownRows() => _panel
+        ? _panel!.GetComponentsInChildren<QuestTemplate>(includeInactive: true).Where(r => r.gameObject.activeSelf).ToArray()
+        : Array.Empty<QuestTemplate>();
 
     /// <summary>
     /// Destroys the rows made for a chain that was handed in; its follow-up quest, if any, brings its own rows when
