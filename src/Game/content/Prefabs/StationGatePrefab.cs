@@ -1,6 +1,4 @@
-using Engine.UI;
 using Game.Content.FloorBuilding;
-using Game.Economy;
 using Game.Quests;
 
 namespace Game.Content.Prefabs;
@@ -46,14 +44,7 @@ public static class StationGatePrefab
         var open = Sign(counter.transform, "Open Sign", OpenText, FloorPalette.Strip);
         var closed = Sign(counter.transform, "Closed Sign", closedText, ClosedLabel);
 
-        var trigger = new GameObject("Trigger");
-        trigger.transform.SetParent(root.transform, false);
-        trigger.layer = LayerMask.Trigger;
-        var volume = trigger.AddComponent<BoxCollider>();
-        volume.isTrigger = true;
-        volume.size = new Vector3(SellStationPrefab.TriggerSize, SellStationPrefab.TriggerHeight, SellStationPrefab.TriggerSize);
-        volume.center = new Vector3(0f, SellStationPrefab.TriggerHeight * 0.5f, 0f);
-        trigger.AddComponent<StationTrigger>();
+        var trigger = StationParts.DockingTrigger(root.transform);
 
         var gate = root.AddComponent<StationQuestTracker>();
         gate._npc = npc;
@@ -86,32 +77,7 @@ public static class StationGatePrefab
         return m;
     }
 
-    /// <summary>A label over the counter on a world canvas turned to the gameplay camera.</summary>
-    private static GameObject Sign(Transform counter, string name, string text, Color colour)
-    {
-        var sign = new GameObject(name);
-        sign.transform.SetParent(counter, false);
-        sign.transform.localPosition = new Vector3(0f, 3.1f, -0.6f);
-        sign.transform.rotation = WeaponFeedbackPrefabs.FacingCamera;
-        sign.AddComponent<RectTransform>().sizeDelta = new Vector2(3.2f, 0.5f);
-        sign.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        var back = new GameObject("Back");
-        back.transform.SetParent(sign.transform, false);
-        back.AddComponent<RectTransform>().Stretch();
-        var image = back.AddComponent<Image>();
-        image.color = HudPanel.Face;
-        image.cornerRadius = 0.16f;
-        image.raycastTarget = false;
-        var label = new GameObject("Label");
-        label.transform.SetParent(sign.transform, false);
-        label.AddComponent<RectTransform>().Stretch();
-        var words = label.AddComponent<Text>();
-        words.text = text;
-        words.fontSize = 0.3f;
-        words.fontStyle = FontStyle.Bold;
-        words.alignment = TextAnchor.MiddleCenter;
-        words.color = colour;
-        words.wrap = false;
-        return sign;
-    }
+    /// <summary>A label over the counter, turned to the gameplay camera.</summary>
+    private static GameObject Sign(Transform counter, string name, string text, Color colour) =>
+        StationParts.Sign(counter, name, new Vector3(0f, 3.1f, -0.6f), new Vector2(3.2f, 0.5f), text, 0.3f, colour);
 }
