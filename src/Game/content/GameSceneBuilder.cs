@@ -102,6 +102,7 @@ public sealed class GameSceneBuilder
         WeaponsSceneSetup.ArmPlayer(Player.Root, Player.Guns, weapons);
         var dummies = WeaponsSceneSetup.AddTrainingArea(scene, start + TrainingAreaOffset);
         EconomySceneSetup.AddToScene(_uiManager!.playUi!, _gameManager.itemlist, Tower.Roof, dummies);
+        QuestSceneSetup.AddToScene(_uiManager.playUi!, data.Enemies, data.QuestLists, Tower.Roof);
         // After the economy: a zombie's drops need the items' pickup templates.
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);

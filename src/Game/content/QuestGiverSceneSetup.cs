@@ -18,7 +18,6 @@ public static class QuestGiverSceneSetup
     {
         ArgumentNullException.ThrowIfNull(tower);
         ArgumentNullException.ThrowIfNull(data);
-        if (!Object.FindObjectOfType<QuestManager>()) new GameObject(nameof(QuestManager)).AddComponent<QuestManager>();
         var givers = new List<QuestHandler>();
         foreach (var floor in tower.Floors)
         {

@@ -16,13 +16,26 @@ public sealed class QuestListSO
     /// <summary>Index of the current quest; read from the store on every access.</summary>
     public int questLevel => SaveStore.GetInt(SaveKeys.QuestListLevel(questListID));
 
-    /// <summary>The quest at <see cref="questLevel"/>; a saved level past the end (the data shrank) gives the last quest.</summary>
+    // Set once the out-of-range saved level was reported, so it is reported once however often it is read.
+    private bool _levelReported;
+
+    /// <summary>
+    /// The quest at <see cref="questLevel"/>. A saved level past the end (the data shrank) gives the last quest, one
+    /// below zero the first, with one warning line.
+    /// </summary>
     public QuestSO currentQuestSO
     {
         get
         {
             if (QuestSoList.Count == 0) throw new InvalidOperationException($"quest chain '{questListID}' has no quests");
-            return QuestSoList[Math.Clamp(questLevel, 0, QuestSoList.Count - 1)];
+            int level = questLevel;
+            int index = Math.Clamp(level, 0, QuestSoList.Count - 1);
+            if (index != level && !_levelReported)
+            {
+                _levelReported = true;
+                Debug.LogWarning($"saved quest level {level} of chain '{questListID}' is outside its {QuestSoList.Count} quests; reading it as quest {index}");
+            }
+            return QuestSoList[index];
         }
     }
 

@@ -59,11 +59,18 @@ public sealed partial class QuestManager
         var row = Instantiate(template, parent, false);
         row.gameObject.SetActive(true);
         _rowChains[row] = chain;
+        // The several-item area stays at the foot of the list, under the single rows.
+        if (parent == _panel && _multipleQuestPanel && _multipleQuestPanel.parent == _panel) _multipleQuestPanel.SetAsLastSibling();
         return row;
     }
 
-    /// <summary>Active rows of the quest list, at all depths, in order.</summary>
-    private QuestTemplate[] ShownRows() => _panel ? _panel.GetComponentsInChildren<QuestTemplate>() : Array.Empty<QuestTemplate>();
+    /// <summary>
+    /// Rows of the quest list at all depths, in order, leaving out the hidden templates. Rows count while the window
+    /// is closed too, so that it shows the current counts when it opens.
+    /// </summary>
+    private QuestTemplate[] ShownRows() => _panel
+        ? _panel.GetComponentsInChildren<QuestTemplate>(includeInactive: true).Where(r => r.gameObject.activeSelf).ToArray()
+        : Array.Empty<QuestTemplate>();
 
     /// <summary>
     /// Destroys the rows made for a chain that was handed in; its follow-up quest, if any, brings its own rows when

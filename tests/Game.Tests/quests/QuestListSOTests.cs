@@ -31,12 +31,25 @@ public class QuestListSOTests
         Assert.Same(chain.QuestSoList[^1], chain.currentQuestSO);
     }
 
-    [Fact]
-    public void SavedLevelPastTheEndOfTheChainGivesItsLastQuest()
+    [Theory]
+    [InlineData(9, 1)]
+    [InlineData(-3, 0)]
+    public void ASavedLevelOutsideTheChainReadsAsItsNearestQuestWithOneWarning(int saved, int quest)
     {
         var chain = Chain("Giver", 2);
-        SaveStore.SetInt(SaveKeys.QuestListLevel("Giver"), 9);
+        SaveStore.SetInt(SaveKeys.QuestListLevel("Giver"), saved);
+        Assert.Same(chain.QuestSoList[quest], chain.currentQuestSO);
+        Assert.Same(chain.QuestSoList[quest], chain.currentQuestSO);
+        Assert.Contains("chain 'Giver'", Assert.Single(_world.Log.Warnings));
+    }
+
+    [Fact]
+    public void ASavedLevelInsideTheChainReadsWithoutWarning()
+    {
+        var chain = Chain("Giver", 2);
+        SaveStore.SetInt(SaveKeys.QuestListLevel("Giver"), 1);
         Assert.Same(chain.QuestSoList[1], chain.currentQuestSO);
+        Assert.Empty(_world.Log.Warnings);
     }
 
     [Fact]

@@ -17,8 +17,8 @@ internal static class QuestPlay
 
     public static EnemySO Kind(string enemyID) => GameSceneBuilder.Data.Enemies.Single(e => e.enemyID == enemyID);
 
-    /// <summary>The scene's quest manager; a bare one (no list window, no trackers) when the scene has none.</summary>
-    public static QuestManager Manager => QuestManager.Instance ?? new GameObject("QuestManager").AddComponent<QuestManager>();
+    /// <summary>The game scene's quest manager.</summary>
+    public static QuestManager Manager => QuestManager.Instance ?? throw new InvalidOperationException("the scene has no quest manager");
 
     /// <summary>Takes <paramref name="chain"/> at its giver: its current quest becomes active and the chain runs.</summary>
     public static void Accept(QuestListSO chain)

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Content.FloorBuilding;
 using Game.Economy;
 
@@ -16,8 +15,8 @@ public static class SellStationPrefab
     public const string Name = "Sell Station";
 
     /// <summary>Width and depth of the docking volume, in units.</summary>
-    public const float TriggerSize = 2.5f;
-    public const float TriggerHeight = 3f;
+    public const float TriggerSize = StationParts.TriggerSize;
+    public const float TriggerHeight = StationParts.TriggerHeight;
 
     /// <summary>How far behind the docking spot the collector stands.</summary>
     public const float MachineSetback = 2.1f;
@@ -48,7 +47,8 @@ public static class SellStationPrefab
         Body().Attach(machine.transform, "Collector Body", MeshBatch.Plain("Collector Body"));
         Lights().Attach(machine.transform, "Collector Lights", MeshBatch.Glow("Collector Lights", FloorPalette.Strip), castShadows: false);
         TankMesh().Attach(machine.transform, "DNA Tank", MeshBatch.Glow("DNA Tank", Tank), castShadows: false);
-        Sign(machine.transform);
+        // "SELL" in teal over the hopper.
+        StationParts.Sign(machine.transform, "Sign", new Vector3(0f, IntakeHeight + 0.9f, 0f), new Vector2(1.4f, 0.5f), "SELL", 0.36f, FloorPalette.Strip);
 
         var collector = new GameObject("DnaCollector");
         collector.transform.SetParent(machine.transform, false);
@@ -61,14 +61,7 @@ public static class SellStationPrefab
             point.transform.localPosition = new Vector3(MathF.Cos(a) * 0.25f, -0.1f, MathF.Sin(a) * 0.25f);
         }
 
-        var trigger = new GameObject("Trigger");
-        trigger.transform.SetParent(root.transform, false);
-        trigger.layer = LayerMask.Trigger;
-        var volume = trigger.AddComponent<BoxCollider>();
-        volume.isTrigger = true;
-        volume.size = new Vector3(TriggerSize, TriggerHeight, TriggerSize);
-        volume.center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
-        trigger.AddComponent<StationTrigger>();
+        StationParts.DockingTrigger(root.transform);
 
         var station = root.AddComponent<SellStation>();
         station._dnacollector = collector.transform;
@@ -127,33 +120,5 @@ public static class SellStationPrefab
         var m = new MeshBatch();
         m.Cylinder(new Vector3(0f, 0.93f, 0.5f), 0.34f, 1.04f, Color.white);
         return m;
-    }
-
-    /// <summary>"SELL" in teal over the hopper, on a world canvas turned to the gameplay camera.</summary>
-    private static void Sign(Transform machine)
-    {
-        var sign = new GameObject("Sign");
-        sign.transform.SetParent(machine, false);
-        sign.transform.localPosition = new Vector3(0f, IntakeHeight + 0.9f, 0f);
-        sign.transform.rotation = WeaponFeedbackPrefabs.FacingCamera;
-        sign.AddComponent<RectTransform>().sizeDelta = new Vector2(1.4f, 0.5f);
-        sign.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-        var back = new GameObject("Back");
-        back.transform.SetParent(sign.transform, false);
-        back.AddComponent<RectTransform>().Stretch();
-        var image = back.AddComponent<Image>();
-        image.color = Color.FromHex("#10131A").WithAlpha(0.85f);
-        image.cornerRadius = 0.16f;
-        image.raycastTarget = false;
-        var label = new GameObject("Label");
-        label.transform.SetParent(sign.transform, false);
-        label.AddComponent<RectTransform>().Stretch();
-        var text = label.AddComponent<Text>();
-        text.text = "SELL";
-        text.fontSize = 0.36f;
-        text.fontStyle = FontStyle.Bold;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = FloorPalette.Strip;
-        text.wrap = false;
     }
 }
