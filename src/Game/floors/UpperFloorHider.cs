@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Core;
 
 namespace Game.Floors;
@@ -7,7 +8,8 @@ namespace Game.Floors;
 /// spacing, always looks down onto the character's floor; and keeps the zombies of every other floor switched off
 /// (their enemy groups), so only the character's floor costs anything and a floor's zombies wake when the character
 /// arrives. The character's floor is the one whose ground level is nearest its height (the earlier in the list on a
-/// tie); it and every floor below are shown. Works only when the height changed by 0.01 or more, so standing or
+/// tie); it and every floor below are shown. The floors below keep their world-space signs and bars off: the floor
+/// above hides their 3D parts from the camera, but signs are drawn over the scene and would show through. Works only when the height changed by 0.01 or more, so standing or
 /// walking level costs one comparison a frame.
 /// </summary>
 /// <remarks>
@@ -63,5 +65,14 @@ public sealed class UpperFloorHider : Behaviour
             if (_floors[i]) _floors[i].SetActive(i >= index);
         for (int i = 0; i < _enemies.Count; i++)
             if (_enemies[i]) _enemies[i].gameObject.SetActive(i == index);
+        for (int i = 0; i < _floors.Count; i++)
+            if (_floors[i]) ShowWorldUi(_floors[i], i == index);
+    }
+
+    // Runs on a change of floor only, so the search may allocate.
+    private static void ShowWorldUi(GameObject floor, bool shown)
+    {
+        foreach (var canvas in floor.GetComponentsInChildren<Canvas>(includeInactive: true))
+            if (canvas.renderMode == RenderMode.WorldSpace) canvas.enabled = shown;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Core;
 using Game.Floors;
 
@@ -45,6 +46,22 @@ public class UpperFloorHiderTests
     {
         _player.position = new Vector3(0f, y, 0f);
         _world.Step(frames);
+    }
+
+    [Theory]
+    [InlineData(0f, true, false, false)]
+    [InlineData(-12f, false, true, false)]
+    [InlineData(-24f, false, false, true)]
+    public void OnlyTheCharactersFloorShowsItsWorldSignsSoLowerFloorsDoNotShowThroughTheOneAbove(float y, bool roof, bool floor100, bool floor99)
+    {
+        var signs = Array.ConvertAll(_floors, f => Child(f, "Sign").gameObject.AddComponent<Canvas>());
+        foreach (var sign in signs) sign.renderMode = RenderMode.WorldSpace;
+        var hud = Child(_floors[1], "ScreenPanel").gameObject.AddComponent<Canvas>();
+
+        StandAt(y);
+
+        Assert.Equal(new[] { roof, floor100, floor99 }, Array.ConvertAll(signs, c => c.enabled));
+        Assert.True(hud.enabled);
     }
 
     [Theory]
