@@ -11,7 +11,8 @@ namespace Game.Tests.Quests;
 /// The medic's chain played from a fresh save through the movement axis alone, as a player with the keys would:
 /// down the roof's stairs to floor 100, into Nia's volume, round the lab, the south hall and the ward while the guns
 /// fire by themselves, back to her to hand in and take the follow-up, up to the roof to sell and heal, round the
-/// ward for the DNA, and back to her once more. The saved keys are checked after the hand-in and after a reload.
+/// ward for the DNA, and back to her once more. The saved keys are checked after the hand-in and after a reload,
+/// after which the character walks through where the barrier stood and down the stairs to floor 99.
 /// </summary>
 public class MedicChainPlaythroughTests
 {
@@ -107,6 +108,7 @@ public class MedicChainPlaythroughTests
         WalkRoute(AutoplayRoute.Descend.Take(4));
         Assert.True(Player.position.Y < roof - 3f, $"the stairs did not carry the character down; it stands at {Player.position}");
         WalkRoute(new[] { s_northHall });
+        float floor100 = Player.position.Y;
 
         WalkToMedic(0.5f);
         Assert.Equal(1, SaveStore.GetInt("QL_MedicinProgress"));
@@ -141,6 +143,11 @@ public class MedicChainPlaythroughTests
         AssertChainDone();
         Assert.DoesNotContain(Object.FindObjectsOfType<StairBlockController>(), b => b.gameObject.activeInHierarchy && b.name == "Barrier QL_Medic");
         Assert.DoesNotContain(Object.FindObjectsOfType<QuestHandler>(), g => g.QuestListSo!.questListID == "QL_Medic");
+
+        // Down from the roof again, across the south hall and through where the barrier stood, down the stairs to 99.
+        Assert.True(_world.RunUntil(() => EX_GameManager.Instance!.state == STATE.Play, 60 * 5), "play starts after the reload");
+        WalkRoute(AutoplayRoute.Descend.Concat(new Vector2[] { new(10f, 26f), new(10f, 14f), new(-5f, 14f), new(-11f, 12f), new(-11f, 28f) }));
+        Assert.True(Player.position.Y < floor100 - 3f, $"the stairs to floor 99 did not carry the character down; it stands at {Player.position}");
     }
 
     private static void AssertChainDone()
