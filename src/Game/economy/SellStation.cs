@@ -1,9 +1,9 @@
 namespace Game.Economy;
 
 /// <summary>
-/// Deposits the whole cargo into the inventory: for each carried item, in the cargo's order, a stream of its tokens
-/// flies into the station and its count is earned (the main currency times the income stat, the rest one to one);
-/// then the cargo is emptied. An empty cargo sells nothing and is still emptied.
+/// Deposits the whole cargo into the inventory: the cargo is emptied, then for each item it carried, in the cargo's
+/// order, a stream of its tokens flies into the station and its count is earned (the main currency times the income
+/// stat, the rest one to one). An empty cargo sells nothing and is still emptied.
 /// </summary>
 public sealed class SellStation : Behaviour, IStation
 {
@@ -19,11 +19,14 @@ public sealed class SellStation : Behaviour, IStation
             Debug.LogWarning("SellStation: no cargo or no inventory in the scene; nothing sold");
             return;
         }
-        foreach (var (item, count) in cargo._itemList)
+        // The cargo is emptied before anything is earned: a listener to the currency change must not see the sold
+        // units twice, in the cargo and in the inventory.
+        var sold = cargo._itemList.ToArray();
+        cargo.RemoveAllCargo();
+        foreach (var (item, count) in sold)
         {
             currency.SpawnDnaToMoney3D(_dnacollector ? _dnacollector : transform, item.itemSellPrefab, count);
             currency.EarnItem(item, count);
         }
-        cargo.RemoveAllCargo();
     }
 }

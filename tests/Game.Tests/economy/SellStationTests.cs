@@ -117,6 +117,23 @@ public class SellStationTests
         Assert.Equal(0, s.Cargo.CurrentCapacity);
     }
 
+    [Fact]
+    public void EachCurrencyChangeOfASaleSeesTheSoldUnitsOnceInTheInventoryAndNoLongerInTheCargo()
+    {
+        var s = new EconomyScene();
+        var station = s.SellStation(StationAt);
+        Carry(s, s.DnaGreen, 3);
+        Carry(s, s.DnaBlue, 2);
+        var seen = new List<string>();
+        EventManager.OnCurrencyChange += () => seen.Add(
+            $"green {SaveStore.GetFloat("DnaGreen") + s.Cargo.GetItemCount(s.DnaGreen)} blue {SaveStore.GetFloat("DnaBlue") + s.Cargo.GetItemCount(s.DnaBlue)}");
+
+        station.ProcessStation(s.Player, station.transform);
+
+        // What the player holds, in store and cargo together, never reads more than was carried.
+        Assert.Equal(new[] { "green 3 blue 0", "green 3 blue 2" }, seen);
+    }
+
     private static Vector2 Centre => new(540f, 960f);
 
     private static void Carry(EconomyScene s, Game.Economy.ItemSO item, int count)
