@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Enemies;
 using Game.Player;
 using Game.Quests;
+using Game.Weapons;
 
 namespace Game.Views.Quests;
 
@@ -10,7 +11,7 @@ namespace Game.Views.Quests;
 /// Runs <see cref="QuestsScene"/>: walks the character through the joystick's movement axis to the giver while her
 /// chain is still to be accepted or its current quest is fulfilled (standing there lets her trigger accept, hand in
 /// and give the follow-up), else to the nearest living zombie the current quest asks for (by kind or by its drops),
-/// stopping short so the guns kill it and its pickups fly in. A target it comes no nearer for <see cref="GiveUpTime"/>
+/// stopping short, in sight of it, so the guns kill it and its pickups fly in. A target it comes no nearer for <see cref="GiveUpTime"/>
 /// seconds (a wall in the way) is reached by placing the character beside it. The health is kept filled, so the
 /// chain, not a death, ends the run; once the chain is done the character stands.
 /// </summary>
@@ -22,6 +23,12 @@ public sealed class QuestsDirector : Behaviour
     /// <summary>Distance in units the character keeps from a zombie: inside the guns' reach.</summary>
     public const float StandOff = 3f;
 
+    /// <summary>Distance in units from a target at which a stalled character is placed.</summary>
+    public const float BesideDistance = 0.8f;
+
+    /// <summary>Height difference in units within which a zombie is on the giver's floor.</summary>
+    public const float FloorTolerance = 1f;
+
     /// <summary>Seconds without getting nearer a target after which the character is placed beside it.</summary>
     public const float GiveUpTime = 3f;
 
@@ -32,6 +39,8 @@ public sealed class QuestsDirector : Behaviour
     private PlayerHealthController? _health;
     private EnemyController[] _zombies = Array.Empty<EnemyController>();
     private Transform? _target;
+    private EnemyController? _hunted;
+    private EnemyController? _skipped;
     private float _nearest = float.MaxValue;
     private float _stalled;
 
@@ -73,9 +82,12 @@ public sealed class QuestsDirector : Behaviour
         var p = _player!.position;
         var to = new Vector2(target.position.X - p.X, target.position.Z - p.Z);
         float distance = to.Length();
-        if (distance <= reach)
+        if (distance <= reach && InSight(target))
         {
             Steering.Steer(Vector2.Zero);
+            // A zombie the guns leave alone this long (cornered out of their aim) is given up for another.
+            _stalled += Time.deltaTime;
+            if (_hunted && target == _hunted.transform && _stalled >= GiveUpTime) _skipped = _hunted;
             return;
         }
         if (!Stalled(distance))
@@ -84,11 +96,15 @@ public sealed class QuestsDirector : Behaviour
             return;
         }
         // Beside the target, on the side the character came from.
-        var back = to / distance * MathF.Min(reach, distance);
+        var back = to / distance * MathF.Min(BesideDistance, distance);
         _player.position = new Vector3(target.position.X - back.X, p.Y, target.position.Z - back.Y);
         _nearest = float.MaxValue;
         _stalled = 0f;
     }
+
+    // The guns need a clear line to a zombie; the giver's trigger goes through nothing.
+    private bool InSight(Transform target) =>
+        target == _giver!.transform || !LineOfFire.IsBlocked(_player!.position, target.position);
 
     private bool Stalled(float distance)
     {
@@ -102,20 +118,28 @@ public sealed class QuestsDirector : Behaviour
         return _stalled >= GiveUpTime;
     }
 
+    // The zombie hunted stays the target while it lives and is wanted, so two walkers trading places as the nearest
+    // do not keep resetting the stall timer.
     private Transform? NearestWanted(QuestSO quest)
     {
-        Transform? nearest = null;
+        if (_hunted && Wanted(_hunted, quest)) return _hunted.transform;
+        _hunted = null;
         float best = float.MaxValue;
         var p = _player!.position;
         foreach (var zombie in _zombies)
         {
-            if (!zombie || !zombie.isActiveAndEnabled || zombie._enemyState == EnemyState.Dead) continue;
-            if (!QuestNeeds.NeedsEnemy(quest, zombie._enemySo, zombie._dropItems)) continue;
+            if (!Wanted(zombie, quest)) continue;
             float d = Vector3.DistanceSquared(zombie.transform.position, p);
             if (d >= best) continue;
             best = d;
-            nearest = zombie.transform;
+            _hunted = zombie;
         }
-        return nearest;
+        return _hunted ? _hunted.transform : null;
     }
+
+    // A zombie that fled off the giver's floor (down the stairs behind her barrier) is left alone.
+    private bool Wanted(EnemyController zombie, QuestSO quest) =>
+        zombie && zombie != _skipped && zombie.isActiveAndEnabled && zombie._enemyState != EnemyState.Dead
+        && MathF.Abs(zombie.transform.position.Y - _giver!.transform.position.Y) < FloorTolerance
+        && QuestNeeds.NeedsEnemy(quest, zombie._enemySo, zombie._dropItems);
 }
