@@ -11,7 +11,7 @@ namespace Game.Views.Quests;
 /// Runs <see cref="QuestsScene"/>: walks the character through the joystick's movement axis to the giver while her
 /// chain is still to be accepted or its current quest is fulfilled (standing there lets her trigger accept, hand in
 /// and give the follow-up), else to the nearest living zombie the current quest asks for (by kind or by its drops),
-/// stopping short, in sight of it, so the guns kill it and its pickups fly in. A target it comes no nearer for <see cref="GiveUpTime"/>
+/// stopping short, in sight of it, so the guns kill it and its pickups fly in. A target it is kept from (standing still) for <see cref="GiveUpTime"/>
 /// seconds (a wall in the way) is reached by placing the character beside it. The health is kept filled, so the
 /// chain, not a death, ends the run; once the chain is done the character stands.
 /// </summary>
@@ -29,7 +29,7 @@ public sealed class QuestsDirector : Behaviour
     /// <summary>Height difference in units within which a zombie is on the giver's floor.</summary>
     public const float FloorTolerance = 1f;
 
-    /// <summary>Seconds without getting nearer a target after which the character is placed beside it.</summary>
+    /// <summary>Seconds of standing still while steered after which the character is placed beside its target.</summary>
     public const float GiveUpTime = 3f;
 
     [SerializeField] internal Transform? _player;
@@ -41,7 +41,7 @@ public sealed class QuestsDirector : Behaviour
     private Transform? _target;
     private EnemyController? _hunted;
     private EnemyController? _skipped;
-    private float _nearest = float.MaxValue;
+    private Vector3 _anchor;
     private float _stalled;
 
     protected override void Start()
@@ -71,7 +71,7 @@ public sealed class QuestsDirector : Behaviour
         if (target != _target)
         {
             _target = target;
-            _nearest = float.MaxValue;
+            _anchor = _player!.position;
             _stalled = 0f;
         }
         if (!target)
@@ -90,7 +90,7 @@ public sealed class QuestsDirector : Behaviour
             if (_hunted && target == _hunted.transform && _stalled >= GiveUpTime) _skipped = _hunted;
             return;
         }
-        if (!Stalled(distance))
+        if (!Stalled(p))
         {
             Steering.Steer(to);
             return;
@@ -98,7 +98,7 @@ public sealed class QuestsDirector : Behaviour
         // Beside the target, on the side the character came from.
         var back = to / distance * MathF.Min(BesideDistance, distance);
         _player.position = new Vector3(target.position.X - back.X, p.Y, target.position.Z - back.Y);
-        _nearest = float.MaxValue;
+        _anchor = _player.position;
         _stalled = 0f;
     }
 
@@ -106,11 +106,13 @@ public sealed class QuestsDirector : Behaviour
     private bool InSight(Transform target) =>
         target == _giver!.transform || !LineOfFire.IsBlocked(_player!.position, target.position);
 
-    private bool Stalled(float distance)
+    // True once the steered character has stayed within half a unit of one spot for GiveUpTime (a wall in the way);
+    // a zombie pacing nearer and away does not hide it.
+    private bool Stalled(Vector3 position)
     {
-        if (distance < _nearest - 0.05f)
+        if (Vector3.Distance(position, _anchor) > 0.5f)
         {
-            _nearest = distance;
+            _anchor = position;
             _stalled = 0f;
             return false;
         }
@@ -118,8 +120,6 @@ public sealed class QuestsDirector : Behaviour
         return _stalled >= GiveUpTime;
     }
 
-    // The zombie hunted stays the target while it lives and is wanted, so two walkers trading places as the nearest
-    // do not keep resetting the stall timer.
     private Transform? NearestWanted(QuestSO quest)
     {
         if (_hunted && Wanted(_hunted, quest)) return _hunted.transform;
