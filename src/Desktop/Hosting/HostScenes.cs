@@ -34,6 +34,7 @@ public static class HostScenes
         list.Add(EconomyLoopScene.Definition);
         list.Add(PlayerDeathScene.Definition);
         list.Add(Game.Views.Horde.HordeScene.Definition);
+        list.Add(Game.Views.Quests.QuestsScene.Definition);
         return list;
     }
 

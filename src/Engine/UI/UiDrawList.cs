@@ -197,6 +197,10 @@ public sealed class UiDrawList
     private bool Corners(RectTransform node, Rect r, bool screen, out Vector2 bl, out Vector2 tl, out Vector2 tr, out Vector2 br)
     {
         var t = node.transform;
+        bl = tl = tr = br = default;
+        // Squashed flat by a zero scale on one axis (a panel shrinking sideways): nothing shows, text neither.
+        var scale = t.lossyScale;
+        if (scale.X == 0f || scale.Y == 0f) return false;
         var a = t.TransformPoint(new Vector3(r.x, r.y, 0));
         var b = t.TransformPoint(new Vector3(r.x, r.yMax, 0));
         var c = t.TransformPoint(new Vector3(r.xMax, r.yMax, 0));
@@ -209,7 +213,6 @@ public sealed class UiDrawList
             br = new Vector2(d.X, d.Y);
             return true;
         }
-        bl = tl = tr = br = default;
         if (_camera is null) return false;
         float near = _camera.nearClipPlane;
         var pa = Camera.ToScreen(_worldToClip, _pixelWidth, _pixelHeight, a);
