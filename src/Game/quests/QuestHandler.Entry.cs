@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Economy;
 using Game.Floors;
 
 namespace Game.Quests;
@@ -89,14 +88,9 @@ public sealed partial class QuestHandler
         isCompleteable = true;
         foreach (var need in quest.NeedItemLists)
         {
-            if (need.itemSo is not { } kind) continue;
-            float missing = need.itemNeedCount - SaveStore.GetFloat(SaveKeys.QuestItemCount(chain.questListID, quest.questID, kind.itemID));
-            float held = (EX_CurrencyManager.Instance?.GetItemCount(kind) ?? 0f) + (CapacityController.Instance?.GetItemCount(kind) ?? 0f);
-            if (missing > held)
-            {
-                isCompleteable = false;
-                break;
-            }
+            if (QuestHoldings.Covers(chain, quest, need)) continue;
+            isCompleteable = false;
+            break;
         }
         return isCompleteable;
     }
@@ -140,6 +134,8 @@ public sealed partial class QuestHandler
         var chain = Chain;
         if (CheckQuestIsCompletable())
         {
+            // Met by what the player holds: the quest is marked fulfilled as a counted one is, then handed in.
+            SaveStore.SetInt(SaveKeys.QuestIsComplete(chain.currentQuestSO.questID), 1);
             HandIn();
         }
         else
