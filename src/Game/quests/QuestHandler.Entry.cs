@@ -119,10 +119,13 @@ public sealed partial class QuestHandler
         Tweener.ScaleX(_completePanel, 0f, 0.2f).SetEase(Ease.InBack).OnComplete(shrunk);
     }
 
+    // A quest handed in is fulfilled, whichever test let it in (its counts, its boss, its linked chain, the holdings):
+    // its flag is saved as the counting saves it, for whoever reads it later (the cargo waits for the engineer's).
     private void HandIn()
     {
         Grow(_completePanel);
         var chain = Chain;
+        SaveStore.SetInt(SaveKeys.QuestIsComplete(chain.currentQuestSO.questID), 1);
         chain.CompleteQuest();
         QuestManager.Instance!.CompletedQuest(chain);
         (_checkAll ??= new DelayedAction(HandInSeconds, CheckAllQuestIsComplete, this)).Restart();
@@ -134,8 +137,6 @@ public sealed partial class QuestHandler
         var chain = Chain;
         if (CheckQuestIsCompletable())
         {
-            // Met by what the player holds: the quest is marked fulfilled as a counted one is, then handed in.
-            SaveStore.SetInt(SaveKeys.QuestIsComplete(chain.currentQuestSO.questID), 1);
             HandIn();
         }
         else

@@ -297,6 +297,26 @@ public class QuestGiverSceneTests
     }
 
     [Fact]
+    public void WalkingUpToMaraAfterTheBroodmotherDiedHandsHerBossQuestInWithoutAKill()
+    {
+        var chain = GameSceneBuilder.Data.QuestLists.Single(c => c.questListID == "QL_Scout");
+        SaveStore.SetInt("QL_ScoutquestLevel", 1);
+        SaveStore.SetInt("QL_ScoutinProgress", 1);
+        SaveStore.SetInt("EN_BroodmotherBossDead", 1);
+        var mara = QuestGiverPrefab.Build(new GameObject("Mara spot").transform, QuestGiverCast.Of("QL_Scout")!, chain);
+        _world.Step();
+        Assert.Contains(chain, QuestManager.Instance!.activeQuest);
+        Assert.Equal(0, SaveStore.GetInt("KillTheBossisComplete"));
+
+        mara.TriggerEnter();
+        Assert.True(mara.IsHandingIn);
+        _world.AdvanceSeconds(0.5f);
+        Assert.Equal(1, SaveStore.GetInt("QL_ScoutisComplete"));
+        Assert.Equal(1, SaveStore.GetInt("KillTheBossisComplete"));
+        Assert.DoesNotContain(chain, QuestManager.Instance.activeQuest);
+    }
+
+    [Fact]
     public void AFloorAlreadyUnlockedIsLeftAlone()
     {
         SaveStore.SetInt("Floor100floorIsUnLocked", 1);
