@@ -27,6 +27,12 @@ public abstract class Collider : Behaviour
     internal Rigidbody? Body;
     internal int Generation;
 
+    /// <summary>When a dynamic collider was attached, by a count that only grows: queries keep the attach order by it.</summary>
+    internal long DynamicOrder;
+
+    /// <summary>The next dynamic collider on the same object (see <see cref="Transform.FirstMoving"/>).</summary>
+    internal Collider? NextMoving;
+
     /// <summary>World-axis box around the collider, in world units.</summary>
     public Bounds bounds
     {

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>
@@ -16,6 +14,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>World units a sphere cast's bounds test adds, so rounding never drops a contact the exact test finds.</summary>
     private const float SweepMargin = 1e-3f;
+
+    /// <summary>Cell-long stretches a sweep walks through the broad phase before it tests every dynamic collider left.</summary>
+    private const int MaxSweepStretches = 32;
 
     private readonly List<RaycastHit> _hits = new();
     private Candidate[] _overlaps = new Candidate[64];
@@ -35,17 +36,7 @@ public sealed partial class PhysicsWorld
         var v = new NearestVisitor(origin, direction, 0f, layerMask);
         float max = maxDistance;
         _grid.Raycast(ref v, origin, direction, ref max);
-        // The layer first: probes usually ask for layers no mover or body is on (walls, props), and the mask test
-        // is two loads where the bounds need the transform checked and the shape read.
-        var dynamics = CollectionsMarshal.AsSpan(_dynamics);
-        var inverse = v.InverseDirection;
-        for (int i = 0; i < dynamics.Length; i++)
-        {
-            var c = dynamics[i];
-            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
-            ref readonly var s = ref c.Shape;
-            if (RayTest.Aabb(s.Min, s.Max, origin, inverse, max)) v.Visit(c, ref max);
-        }
+        SweepDynamics(ref v, origin, direction, 0f, 0f, ref max, layerMask);
         if (v.Best is null) return false;
         hit = v.ToHit();
         return true;
@@ -60,7 +51,18 @@ public sealed partial class PhysicsWorld
         var v = new AllHitsVisitor(origin, direction, layerMask, _hits);
         float max = maxDistance;
         _grid.Raycast(ref v, origin, direction, ref max);
-        for (int i = 0; i < _dynamics.Count; i++) v.Visit(_dynamics[i], ref max);
+        if (float.IsFinite(max))
+        {
+            var end = origin + direction * max;
+            var margin = new Vector3(SweepMargin);
+            CollectNearDynamics(Vector3.Min(origin, end) - margin, Vector3.Max(origin, end) + margin);
+        }
+        else
+        {
+            CollectAllDynamics();
+        }
+        foreach (var c in _near) v.Visit(c, ref max);
+        _near.Clear();
         _hits.Sort(s_byDistance);
         int n = Math.Min(_hits.Count, results.Length);
         for (int i = 0; i < n; i++) results[i] = _hits[i];
@@ -87,18 +89,9 @@ public sealed partial class PhysicsWorld
         float max = maxDistance;
         foreach (var c in _candidates) v.Visit(c, ref max);
         _candidates.Clear();
-        // Movers and bodies on the mask whose bounds, swollen by the radius (and a margin for grazing contacts), the
-        // centre's path reaches: the full sweep test is far dearer, and crowds ask for many sweeps a frame.
-        var swell = new Vector3(radius + SweepMargin);
-        var inverse = v.InverseDirection;
-        var dynamics = CollectionsMarshal.AsSpan(_dynamics);
-        for (int i = 0; i < dynamics.Length; i++)
-        {
-            var c = dynamics[i];
-            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
-            ref readonly var s = ref c.Shape;
-            if (RayTest.Aabb(s.Min - swell, s.Max + swell, origin, inverse, max + SweepMargin)) v.Visit(c, ref max);
-        }
+        // Movers and bodies whose bounds, swollen by the radius (and a margin for grazing contacts), the centre's
+        // path reaches: the full sweep test is far dearer, and crowds ask for many sweeps a frame.
+        SweepDynamics(ref v, origin, direction, radius + SweepMargin, SweepMargin, ref max, layerMask);
         if (v.Best is null) return false;
         hit = v.ToHit();
         return true;
@@ -133,15 +126,66 @@ public sealed partial class PhysicsWorld
         var pad = new Vector3(radius);
         var v = new OverlapVisitor(this, center, radius, layerMask);
         _grid.QueryAabb(center - pad, center + pad, ref v);
-        for (int i = 0; i < _dynamics.Count; i++)
-        {
-            var c = _dynamics[i];
+        CollectNearDynamics(center - pad, center + pad);
+        foreach (var c in _near)
             if (c.Shape.AabbOverlaps(center - pad, center + pad)) v.Visit(c);
-        }
+        _near.Clear();
         SortByCreation(_overlaps.AsSpan(0, _overlapCount));
         int n = _overlapCount;
         _overlapCount = 0;
         return n;
+    }
+
+    /// <summary>
+    /// Hands the dynamic colliders on the mask that a sweep along the ray might reach to the visitor: those whose
+    /// bounds, swollen by <paramref name="swell"/>, the ray meets within the visitor's distance plus
+    /// <paramref name="slack"/>. The walk goes out a cell's length at a time and stops once the nearest hit lies
+    /// within the stretch walked, since nothing found farther out can be nearer.
+    /// </summary>
+    private void SweepDynamics(ref NearestVisitor v, Vector3 origin, Vector3 direction, float swell, float slack, ref float max, int layerMask)
+    {
+        _dynamicGrid.Flush();
+        int stamp = _dynamicGrid.BeginQuery();
+        var inverse = v.InverseDirection;
+        var grow = new Vector3(swell);
+        var pad = new Vector3(swell + SweepMargin);
+        float from = 0f;
+        for (int stretch = 0; ; stretch++)
+        {
+            float reach = max + slack;
+            if (!(from <= reach)) break;
+            float to;
+            _near.Clear();
+            if (stretch == MaxSweepStretches || !float.IsFinite(reach))
+            {
+                to = float.PositiveInfinity;
+                _dynamicGrid.CollectAll(stamp, _near);
+            }
+            else
+            {
+                to = MathF.Min(from + DynamicGrid.CellSize, reach);
+                var a = origin + direction * from;
+                var b = origin + direction * to;
+                _dynamicGrid.Collect(Vector3.Min(a, b) - pad, Vector3.Max(a, b) + pad, stamp, _near);
+            }
+            foreach (var c in _near)
+            {
+                // The layer first: probes usually ask for layers no mover or body is on (walls, props).
+                if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
+                ref readonly var s = ref c.Shape;
+                if (RayTest.Aabb(s.Min - grow, s.Max + grow, origin, inverse, max + slack)) v.Visit(c, ref max);
+            }
+            if (to >= max + slack || (v.Best is not null && max < to)) break;
+            from = to;
+        }
+        _near.Clear();
+    }
+
+    /// <summary>Leaves every dynamic collider in <see cref="_near"/>, in attach order.</summary>
+    private void CollectAllDynamics()
+    {
+        _near.Clear();
+        _near.AddRange(_dynamics);
     }
 
     private void AddOverlap(Collider c)
