@@ -275,7 +275,7 @@ public sealed partial class PhysicsWorld
             Vector3 n;
             if (_radius > 0f)
             {
-                if (StartsOverlapping(s, _origin, _radius) || !RayTest.Cast(s, _origin, _dir, _radius, maxDistance, out t, out n)) return;
+                if (StartsOverlapping(c, s, _origin, _radius) || !RayTest.Cast(s, _origin, _dir, _radius, maxDistance, out t, out n)) return;
             }
             else if (!RayTest.CastFromOutside(s, _origin, _dir, InsideTolerance, maxDistance, out t, out n))
             {
@@ -309,9 +309,16 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static bool StartsOverlapping(in WorldShape s, Vector3 center, float radius)
+    /// <summary>True when a sphere at <paramref name="center"/> already touches <paramref name="s"/>, the shape <paramref name="c"/> now has; answered once per start and shape.</summary>
+    private static bool StartsOverlapping(Collider c, in WorldShape s, Vector3 center, float radius)
     {
+        if (c.StartTestVersion == c.ShapeVersion && c.StartTestRadius == radius && c.StartTestCenter == center) return c.StartTestOverlaps;
         var probe = WorldShape.Rounded(center, center, radius);
-        return Contact.Penetration(probe, s, out _) >= -InsideTolerance;
+        bool overlaps = Contact.Penetration(probe, s, out _) >= -InsideTolerance;
+        c.StartTestCenter = center;
+        c.StartTestRadius = radius;
+        c.StartTestVersion = c.ShapeVersion;
+        c.StartTestOverlaps = overlaps;
+        return overlaps;
     }
 }

@@ -53,6 +53,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     public void SyncTransforms()
     {
         _grid.Refresh();
+        if (_grid.TryGetExtent(out var min, out var max)) _dynamicGrid.Cover(min, max);
         _dynamicGrid.Refresh();
         _syncedFrame = _world.Clock.FrameCount;
     }
