@@ -19,6 +19,8 @@ public sealed partial class PhysicsWorld
     private const int MaxSweepStretches = 32;
 
     private readonly List<RaycastHit> _hits = new();
+    private readonly List<Collider> _fanStatics = new();
+    private readonly List<Collider> _fanDynamics = new();
     private Candidate[] _overlaps = new Candidate[64];
     private int _overlapCount;
     private static readonly Comparison<RaycastHit> s_byDistance = (a, b) =>
@@ -95,6 +97,76 @@ public sealed partial class PhysicsWorld
         if (v.Best is null) return false;
         hit = v.ToHit();
         return true;
+    }
+
+    /// <summary>
+    /// For each of <paramref name="directions"/>, whether a sphere of <paramref name="radius"/> swept from
+    /// <paramref name="origin"/> along it hits something on the mask within <paramref name="maxDistance"/>: what
+    /// <see cref="SphereCast"/> would answer for each, into <paramref name="hits"/>. The colliders within reach are
+    /// gathered, and tested against the start, once for the whole fan; each direction stops at its first hit.
+    /// </summary>
+    public void SphereCastFan(Vector3 origin, float radius, ReadOnlySpan<Vector3> directions, float maxDistance, int layerMask, Span<bool> hits)
+    {
+        int count = Math.Min(directions.Length, hits.Length);
+        hits[..count].Clear();
+        if (!IsFinite(origin) || !(radius >= 0f) || !float.IsFinite(radius) || !(maxDistance >= 0f)) return;
+        // A sphere of no size is a ray, and a sweep without end reaches everything: those go one by one.
+        if (radius == 0f || !float.IsFinite(maxDistance))
+        {
+            for (int i = 0; i < count; i++) hits[i] = SphereCast(origin, radius, directions[i], out _, maxDistance, layerMask);
+            return;
+        }
+        SyncIfStale();
+        var reach = new Vector3(maxDistance + radius + SweepMargin);
+        _candidates.Clear();
+        _grid.CollectAabb(origin - reach, origin + reach, _candidates);
+        _fanStatics.Clear();
+        foreach (var c in _candidates)
+            if (!c.isTrigger && (layerMask & (1 << c.gameObject.layer)) != 0 && !StartsOverlapping(c, c.IndexedShape, origin, radius)) _fanStatics.Add(c);
+        _candidates.Clear();
+        CollectNearDynamics(origin - reach, origin + reach);
+        _fanDynamics.Clear();
+        foreach (var c in _near)
+            if (!c.isTrigger && (layerMask & (1 << c.gameObject.layer)) != 0 && !StartsOverlapping(c, c.Shape, origin, radius)) _fanDynamics.Add(c);
+        _near.Clear();
+
+        var pad = new Vector3(radius);
+        var swell = new Vector3(radius + SweepMargin);
+        for (int i = 0; i < count; i++)
+        {
+            var direction = directions[i];
+            if (!PrepareCast(origin, ref direction, maxDistance, radius)) continue;
+            // The tests of the single cast: statics whose indexed bounds meet the sweep's box, movers and bodies
+            // whose bounds, swollen by the radius and a margin, the centre's path reaches; then the full sweep.
+            var end = origin + direction * maxDistance;
+            var boxMin = Vector3.Min(origin, end) - pad;
+            var boxMax = Vector3.Max(origin, end) + pad;
+            var inverse = RayTest.Inverse(direction);
+            bool hit = false;
+            foreach (var c in _fanDynamics)
+            {
+                ref readonly var s = ref c.Shape;
+                if (RayTest.Aabb(s.Min - swell, s.Max + swell, origin, inverse, maxDistance + SweepMargin) &&
+                    RayTest.Cast(s, origin, direction, radius, maxDistance, out _, out _))
+                {
+                    hit = true;
+                    break;
+                }
+            }
+            if (!hit)
+                foreach (var c in _fanStatics)
+                {
+                    ref readonly var s = ref c.IndexedShape;
+                    if (s.AabbOverlaps(boxMin, boxMax) && RayTest.Cast(s, origin, direction, radius, maxDistance, out _, out _))
+                    {
+                        hit = true;
+                        break;
+                    }
+                }
+            hits[i] = hit;
+        }
+        _fanStatics.Clear();
+        _fanDynamics.Clear();
     }
 
     /// <summary>Colliders overlapping or touching a sphere, in creation order, into <paramref name="results"/>; returns the count.</summary>

@@ -31,6 +31,7 @@ public sealed partial class EnemyController
     private Vector3 ProbeOrigin => transform.position + new Vector3(0f, ProbeHeight, 0f);
 
     private Vector3[] _fan = Array.Empty<Vector3>();
+    private bool[] _blocked = Array.Empty<bool>();
 
     /// <summary>Patrol walk step (one frame in <see cref="EnemyState.Patrol"/>).</summary>
     public void MoveDestination()
@@ -163,12 +164,13 @@ public sealed partial class EnemyController
         var position = transform.position;
         var forward = transform.forward;
         var probe = ChaseProbe();
+        bool[] blocked = Blocked(fan, probe);
         float bestScore = float.NegativeInfinity;
         var best = Vector3.Zero;
         for (int i = 0; i < fan.Length; i++)
         {
             var direction = fan[i];
-            if (HasObstacle(probe, direction)) continue;
+            if (blocked[i]) continue;
             float score = player is null ? float.NegativeInfinity : Score(direction, position, forward, player.position);
             if (score > bestScore)
             {
@@ -211,6 +213,22 @@ public sealed partial class EnemyController
         probe.Radius <= 0f
             ? Physics.Raycast(probe.Origin, direction, checkRadius, obstacleLayer)
             : Physics.SphereCast(probe.Origin, probe.Radius, direction, out _, checkRadius, obstacleLayer);
+
+    /// <summary>
+    /// For each direction of the fan, whether <see cref="HasObstacle(ValueTuple{Vector3, float}, Vector3)"/> finds
+    /// something along it; a sphere probe asks for the whole fan at once.
+    /// </summary>
+    private bool[] Blocked(Vector3[] fan, (Vector3 Origin, float Radius) probe)
+    {
+        if (_blocked.Length != fan.Length) _blocked = new bool[fan.Length];
+        if (probe.Radius > 0f)
+        {
+            Physics.SphereCastFan(probe.Origin, probe.Radius, fan, checkRadius, obstacleLayer, _blocked);
+            return _blocked;
+        }
+        for (int i = 0; i < fan.Length; i++) _blocked[i] = HasObstacle(probe, fan[i]);
+        return _blocked;
+    }
 
     /// <summary>The <see cref="checkPoints"/> directions of the fan, made again only when the count changes.</summary>
     private Vector3[] Fan()
