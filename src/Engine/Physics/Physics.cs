@@ -76,6 +76,10 @@ public static class Physics
     public static void SphereCastFan(Vector3 origin, float radius, ReadOnlySpan<Vector3> directions, float maxDistance, int layerMask, Span<bool> hits) =>
         W.SphereCastFan(origin, radius, directions, maxDistance, layerMask, hits);
 
+    /// <summary>For each direction, the nearest hit of a ray from <paramref name="origin"/> along it, one without a collider for none (see <see cref="PhysicsWorld.RaycastFan"/>).</summary>
+    public static void RaycastFan(Vector3 origin, ReadOnlySpan<Vector3> directions, float maxDistance, int layerMask, Span<RaycastHit> hits) =>
+        W.RaycastFan(origin, directions, maxDistance, layerMask, hits);
+
     /// <summary>Colliders overlapping or touching the sphere, in creation order (allocates; prefer the non-allocating form per frame).</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers) =>
         W.OverlapSphere(position, radius, layerMask);

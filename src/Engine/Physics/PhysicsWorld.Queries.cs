@@ -169,6 +169,62 @@ public sealed partial class PhysicsWorld
         _fanDynamics.Clear();
     }
 
+    /// <summary>
+    /// For each of <paramref name="directions"/>, the nearest hit of a ray from <paramref name="origin"/> along it
+    /// within <paramref name="maxDistance"/> on the mask: what <see cref="Raycast"/> would report for each, into
+    /// <paramref name="hits"/> (a hit without a collider where there is none). The colliders within reach are
+    /// gathered once for the whole fan.
+    /// </summary>
+    public void RaycastFan(Vector3 origin, ReadOnlySpan<Vector3> directions, float maxDistance, int layerMask, Span<RaycastHit> hits)
+    {
+        int count = Math.Min(directions.Length, hits.Length);
+        hits[..count].Clear();
+        if (!IsFinite(origin) || !(maxDistance >= 0f)) return;
+        if (!float.IsFinite(maxDistance))
+        {
+            for (int i = 0; i < count; i++) Raycast(origin, directions[i], out hits[i], maxDistance, layerMask);
+            return;
+        }
+        SyncIfStale();
+        var reach = new Vector3(maxDistance + SweepMargin);
+        _candidates.Clear();
+        _grid.CollectAabb(origin - reach, origin + reach, _candidates);
+        _fanStatics.Clear();
+        foreach (var c in _candidates)
+            if (!c.isTrigger && (layerMask & (1 << c.gameObject.layer)) != 0) _fanStatics.Add(c);
+        _candidates.Clear();
+        CollectNearDynamics(origin - reach, origin + reach);
+        _fanDynamics.Clear();
+        foreach (var c in _near)
+            if (!c.isTrigger && (layerMask & (1 << c.gameObject.layer)) != 0) _fanDynamics.Add(c);
+        _near.Clear();
+
+        for (int i = 0; i < count; i++)
+        {
+            var direction = directions[i];
+            if (!PrepareCast(origin, ref direction, maxDistance, 0f)) continue;
+            var v = new NearestVisitor(origin, direction, 0f, layerMask);
+            float max = maxDistance;
+            // Bounds first (with a margin, within the nearest hit found so far), then the single ray's own test.
+            VisitFan(ref v, _fanStatics, origin, ref max, statics: true);
+            VisitFan(ref v, _fanDynamics, origin, ref max, statics: false);
+            if (v.Best is not null) hits[i] = v.ToHit();
+        }
+        _fanStatics.Clear();
+        _fanDynamics.Clear();
+    }
+
+    private static void VisitFan(ref NearestVisitor v, List<Collider> colliders, Vector3 origin, ref float max, bool statics)
+    {
+        var margin = new Vector3(SweepMargin);
+        var inverse = v.InverseDirection;
+        foreach (var c in colliders)
+        {
+            ref readonly var s = ref statics ? ref c.IndexedShape : ref c.Shape;
+            if (RayTest.Aabb(s.Min - margin, s.Max + margin, origin, inverse, max + SweepMargin)) v.Visit(c, ref max);
+        }
+    }
+
     /// <summary>Colliders overlapping or touching a sphere, in creation order, into <paramref name="results"/>; returns the count.</summary>
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask)
     {

@@ -32,6 +32,8 @@ public sealed partial class EnemyController
 
     private Vector3[] _fan = Array.Empty<Vector3>();
     private bool[] _blocked = Array.Empty<bool>();
+    private Vector3[] _free = Array.Empty<Vector3>();
+    private RaycastHit[] _clear = Array.Empty<RaycastHit>();
 
     /// <summary>Patrol walk step (one frame in <see cref="EnemyState.Patrol"/>).</summary>
     public void MoveDestination()
@@ -165,13 +167,21 @@ public sealed partial class EnemyController
         var forward = transform.forward;
         var probe = ChaseProbe();
         bool[] blocked = Blocked(fan, probe);
+        if (player is null) return forward;
+        // The clear length of every free direction, asked for all of them at once.
+        int free = 0;
+        for (int i = 0; i < fan.Length; i++)
+            if (!blocked[i]) _free[free++] = fan[i];
+        Physics.RaycastFan(position, _free.AsSpan(0, free), checkRadius, obstacleLayer, _clear);
         float bestScore = float.NegativeInfinity;
         var best = Vector3.Zero;
-        for (int i = 0; i < fan.Length; i++)
+        for (int i = 0, k = 0; i < fan.Length; i++)
         {
-            var direction = fan[i];
             if (blocked[i]) continue;
-            float score = player is null ? float.NegativeInfinity : Score(direction, position, forward, player.position);
+            var direction = fan[i];
+            ref readonly var hit = ref _clear[k++];
+            float clear = hit.collider is not null ? Vector3.Distance(position, hit.point) : checkRadius;
+            float score = Score(direction, position, forward, player.position, clear);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -195,6 +205,12 @@ public sealed partial class EnemyController
     private float Score(Vector3 direction, Vector3 position, Vector3 forward, Vector3 playerPosition)
     {
         float clear = Physics.Raycast(position, direction, out var hit, checkRadius, obstacleLayer) ? Vector3.Distance(position, hit.point) : checkRadius;
+        return Score(direction, position, forward, playerPosition, clear);
+    }
+
+    /// <summary>The score of a direction whose ray is free for <paramref name="clear"/> units.</summary>
+    private float Score(Vector3 direction, Vector3 position, Vector3 forward, Vector3 playerPosition, float clear)
+    {
         float far = Vector3.Distance(position + direction * checkRadius, playerPosition);
         float angle = MathEx.Angle(direction, forward);
         return checkRadius - clear - far - TurnCost * angle;
@@ -220,7 +236,12 @@ public sealed partial class EnemyController
     /// </summary>
     private bool[] Blocked(Vector3[] fan, (Vector3 Origin, float Radius) probe)
     {
-        if (_blocked.Length != fan.Length) _blocked = new bool[fan.Length];
+        if (_blocked.Length != fan.Length)
+        {
+            _blocked = new bool[fan.Length];
+            _free = new Vector3[fan.Length];
+            _clear = new RaycastHit[fan.Length];
+        }
         if (probe.Radius > 0f)
         {
             Physics.SphereCastFan(probe.Origin, probe.Radius, fan, checkRadius, obstacleLayer, _blocked);

@@ -118,7 +118,7 @@ public class IndexCrossCheckTests
     }
 
     [Fact]
-    public void SphereCastFansAnswerAsASphereCastAlongEachDirection()
+    public void FansAnswerAsASingleCastAlongEachDirection()
     {
         // Walls, props and a crowd of movers round the fans' starts, as round a chaser trying its directions.
         for (int i = 0; i < 40; i++)
@@ -128,6 +128,7 @@ public class IndexCrossCheckTests
         Engine.Physics.SyncTransforms();
         var fan = Enumerable.Range(0, 30).Select(i => MathEx.RotateAboutUp(Vector3.UnitZ, i * 12f)).ToArray();
         bool[] hits = new bool[fan.Length];
+        var rays = new RaycastHit[fan.Length];
         int mask = LayerMask.GetMask("Enemy", "Obstacle");
         int blocked = 0;
         for (int i = 0; i < 300; i++)
@@ -141,6 +142,14 @@ public class IndexCrossCheckTests
                 bool single = Engine.Physics.SphereCast(origin, radius, fan[k], out _, max, mask);
                 Assert.True(single == hits[k], $"fan {i} from {origin}, radius {radius}, up to {max}: direction {k} {(single ? "hits" : "is clear")} alone");
                 if (single) blocked++;
+            }
+            Engine.Physics.RaycastFan(origin, fan, max, mask, rays);
+            for (int k = 0; k < fan.Length; k++)
+            {
+                bool single = Engine.Physics.Raycast(origin, fan[k], out var hit, max, mask);
+                Assert.True(ReferenceEquals(single ? hit.collider : null, rays[k].collider), $"ray fan {i} from {origin} up to {max}: direction {k} hits {rays[k].collider?.name}, alone {hit.collider?.name}");
+                Assert.Equal(hit.point, rays[k].point);
+                Assert.Equal(hit.distance, rays[k].distance);
             }
         }
         Assert.InRange(blocked, 300 * 30 / 10, 300 * 30 * 9 / 10);
