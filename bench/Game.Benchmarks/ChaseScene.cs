@@ -9,9 +9,10 @@ namespace Game.Benchmarks;
 
 /// <summary>
 /// The shipped game scene, built headless, with the character on floor 100 walking laps of the south hall (round its
-/// consoles, crates and low blocks, carried by <see cref="LapRunner"/>) and <see cref="Zombies"/> walkers chasing it from all over the south halls, so
-/// their probes and direction fans keep meeting the hall's obstacles. The character's health is raised far beyond
-/// what the bites can take, so the run never ends; <c>armed</c> decides whether its gun fires (kills, drops, respawns)
+/// consoles, crates and low blocks, carried by <see cref="LapRunner"/>) and <see cref="Zombies"/> walkers (or as many as
+/// asked) chasing it from all over the south halls, so their probes and direction fans keep meeting the hall's
+/// obstacles. The character's health is the highest a save may hold and <see cref="HealthKeeper"/> tops it up, so
+/// the run never ends; <c>armed</c> decides whether its gun fires (kills, drops, respawns)
 /// or stays silent (pure chasing).
 /// </summary>
 public sealed class ChaseScene
