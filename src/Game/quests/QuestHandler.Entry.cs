@@ -216,8 +216,8 @@ public sealed partial class QuestHandler
 
     private static void SendFloorUnlocked()
     {
-        var floors = FindObjectOfType<UpperFloorHider>();
-        int floor = floors ? floors.CurrentFloorNumber : RoofFloorNumber;
+        var floors = FloorManager.Instance;
+        int floor = floors ? floors.GetCurrentFloorindex : RoofFloorNumber;
         PublisherAnalytics.CustomEvent(FloorUnlockedEvent, 0, PublisherAnalytics.NewParameters().Set(FloorCountParameter, floor));
     }
 }
