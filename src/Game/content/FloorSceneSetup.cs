@@ -13,12 +13,14 @@ namespace Game.Content;
 public static class FloorSceneSetup
 {
     /// <param name="tower">The built floors, top down.</param>
-    /// <param name="playUi">The HUD object of the screen canvas.</param>
+    /// <param name="playUi">The HUD object of the screen canvas, where the floor label goes.</param>
+    /// <param name="canvas">The screen canvas; the floor panel goes on it last, over every other widget.</param>
     /// <param name="data">The run's data: the floor list and the quest chains.</param>
-    public static (FloorManager Floors, ElevatorManager Elevator) AddToScene(Tower tower, GameObject playUi, GameData data)
+    public static (FloorManager Floors, ElevatorManager Elevator) AddToScene(Tower tower, GameObject playUi, Transform canvas, GameData data)
     {
         ArgumentNullException.ThrowIfNull(tower);
         ArgumentNullException.ThrowIfNull(playUi);
+        ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(data);
         var floors = new GameObject(nameof(FloorManager)).AddComponent<FloorManager>();
         floors._floors = new List<GameObject>(tower.Roots);
@@ -29,7 +31,7 @@ public static class FloorSceneSetup
 
         foreach (var chain in data.QuestLists)
             if (IconLibrary.Contains(chain.questListID)) chain.questSprite ??= IconLibrary.Get(chain.questListID);
-        var elevator = ElevatorPanelPrefab.Build(playUi.transform);
+        var elevator = ElevatorPanelPrefab.Build(canvas);
         elevator._floorListSo = data.FloorList;
         return (floors, elevator);
     }

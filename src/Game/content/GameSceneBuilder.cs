@@ -106,8 +106,8 @@ public sealed class GameSceneBuilder
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);
         ShootableSceneSetup.AddToScene(Tower);
-        // Last on the HUD, so the open floor panel lies over every other widget.
-        FloorSceneSetup.AddToScene(Tower, _uiManager.playUi!, data);
+        // Last on the canvas, so the open floor panel lies over every other widget.
+        FloorSceneSetup.AddToScene(Tower, _uiManager.playUi!, _hud!, data);
         BuildCameraRig(Player.Root.transform);
     }
 

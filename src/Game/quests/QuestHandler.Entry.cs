@@ -211,6 +211,7 @@ public sealed partial class QuestHandler
         SendFloorUnlocked();
         if (floorID == WreckedFloorID) return;
         SaveStore.SetInt(key, 1);
+        _elevator!.ElevatorOpened();
         EventManager.RaiseOnElevatorQuestComplete();
     }
 

@@ -33,6 +33,7 @@ public static class ElevatorPanelPrefab
         var panel = Ui(hud, "Elevator Panel");
         panel.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, PanelSize);
         HudPanel.Rimmed(panel, 34f);
+        panel.transform.GetChild(0).GetComponent<Image>()!.color = HudPanel.Face.WithAlpha(0.96f);
         panel.GetComponent<Image>()!.raycastTarget = true; // the open panel takes the pointer, not the joystick behind it
         panel.transform.localScale = Vector3.Zero;
 
@@ -109,8 +110,8 @@ public static class ElevatorPanelPrefab
         row._roofText = roof;
 
         float x = 182f;
-        (row._itemsParent, row._itemTemplateParent, row._itemTemplateParentForSix) = Section(go.transform, "Loot", ref x, 330f, compact: true);
-        (row._enemiesParent, row._enemyTemplateParent, _) = Section(go.transform, "Threats", ref x, 330f, compact: false);
+        (row._itemsParent, row._itemTemplateParent, row._itemTemplateParentForSix) = Section(go.transform, "Loot", ref x, 320f, compact: true);
+        (row._enemiesParent, row._enemyTemplateParent, _) = Section(go.transform, "Threats", ref x, 320f, compact: false);
         (row._questsParent, row._questTemplateParent, _) = Section(go.transform, "Quests", ref x, 130f, compact: false);
 
         var templates = Ui(go.transform, "Icon Templates");
@@ -125,7 +126,8 @@ public static class ElevatorPanelPrefab
         shade.color = Shade;
         shade.cornerRadius = 24f;
         shade.raycastTarget = false;
-        var lockIcon = Picture(locked.transform, "Lock", new(RowSize.X * 0.5f - 64f, 0f), new(72f, 72f), Color.white);
+        // On the number badge's corner, clear of the icons.
+        var lockIcon = Picture(locked.transform, "Lock", new(-RowSize.X * 0.5f + 150f, -30f), new(60f, 60f), Color.white);
         lockIcon.sprite = IconLibrary.Get(GlyphIcons.Lock);
         lockIcon.preserveAspect = true;
         locked.SetActive(false);
