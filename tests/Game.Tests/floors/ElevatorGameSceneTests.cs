@@ -221,6 +221,21 @@ public class ElevatorGameSceneTests
         Assert.Equal(0f, Panel.transform.localScale.X, 3);
     }
 
+    [Fact]
+    public void AtTutorialStepTwoThePanelPointsAtTheRoofRowAndPressingItAdvancesTheTutorial()
+    {
+        Start(("Starttutorial", 2));
+        OpenPanelAtRoof();
+        var roof = Panel.Rows[0];
+        Assert.True(roof.tutorialHand!.activeSelf);
+        Assert.False(Row(100).tutorialHand!.activeSelf);
+
+        Tap(roof);
+        Assert.False(roof.tutorialHand.activeSelf);
+        Assert.Equal(3, SaveStore.GetInt("Starttutorial"));
+        if (Game.tutorialParent) Assert.False(Game.tutorialParent!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData("Floor50floorIsUnLocked", 50)]
     [InlineData("Floor94floorIsUnLocked", 94)]
