@@ -11,7 +11,8 @@ namespace Game.Content.FloorBuilding;
 /// frame's edges (solid while closed), the stop's status lamp on the floor before the door, and the two trigger
 /// volumes: <see cref="ElevatorEnterTrigger"/> on the tile before the door, <see cref="ElevatorTrigger"/> in the car.
 /// Cabin walls on the camera's side stay low, so the character is seen inside. The stop's floor record is set later
-/// (<see cref="Tower"/>); the doors are built closed, so a locked stop's car cannot be entered.
+/// (<see cref="Tower"/>); the doors are built closed, so a locked stop's car cannot be entered. The wrecked floor's car
+/// (<see cref="WreckedFloorID"/>) has scorched doors barred with hazard boards: it never opens.
 /// </summary>
 internal static class FloorElevatorCar
 {
@@ -20,6 +21,9 @@ internal static class FloorElevatorCar
     public const float DoorThickness = 0.12f;
     public const float CabinHeight = 2.9f;
 
+    /// <summary>The floor whose car is a wreck.</summary>
+    public const string WreckedFloorID = "Floor95";
+
     /// <summary>Half-size of the inner trigger: the character must step well into the car.</summary>
     public const float InnerHalf = 0.45f;
 
@@ -27,9 +31,12 @@ internal static class FloorElevatorCar
     private static readonly Color DoorFace = FloorPalette.Shade(FloorPalette.Steel, 1.15f);
     private static readonly Color LockedLamp = new(1f, 0.3f, 0.22f, 1f);
     private static readonly Color Sign = Color.FromHex("#10131A").WithAlpha(0.9f);
+    private static readonly Color Scorched = Color.FromHex("#2B2623");
 
-    public static ElevatorHandler Build(GameObject car)
+    /// <summary>Builds the car round <paramref name="car"/>, the stop of floor <paramref name="floorID"/>.</summary>
+    public static ElevatorHandler Build(GameObject car, string floorID)
     {
+        bool wrecked = floorID == WreckedFloorID;
         var stop = car.AddComponent<ElevatorHandler>();
         float half = FloorGrid.Tile * 0.5f;
         float doorZ = half - DoorThickness * 0.5f - 0.02f;
@@ -54,8 +61,9 @@ internal static class FloorElevatorCar
         shell.Attach(car.transform, "Car Shell", MeshBatch.Plain("Car Shell"));
         glow.Attach(car.transform, "Car Lights", MeshBatch.Glow("Car Lights", FloorPalette.Strip), castShadows: false);
 
-        stop._leftDoor = Door(car.transform, "Left Door", -1f, doorZ);
-        stop._rightDoor = Door(car.transform, "Right Door", 1f, doorZ);
+        stop._leftDoor = Door(car.transform, "Left Door", -1f, doorZ, wrecked);
+        stop._rightDoor = Door(car.transform, "Right Door", 1f, doorZ, wrecked);
+        if (wrecked) Boards(car.transform, doorZ);
 
         var centre = new GameObject("Car Centre").transform;
         centre.SetParent(car.transform, false);
@@ -83,7 +91,7 @@ internal static class FloorElevatorCar
     }
 
     /// <summary>A door leaf hinged at the frame's edge on <paramref name="side"/>: x scale 1 closed, 0 open.</summary>
-    private static Transform Door(Transform car, string name, float side, float z)
+    private static Transform Door(Transform car, string name, float side, float z, bool wrecked)
     {
         var door = new GameObject(name) { tag = Tags.Obstacle, layer = LayerMask.Obstacle };
         door.transform.SetParent(car, false);
@@ -94,14 +102,31 @@ internal static class FloorElevatorCar
         box.center = center;
         box.size = new Vector3(leaf, DoorHeight, DoorThickness);
         var m = new MeshBatch();
-        m.Box(center, new Vector3(leaf, DoorHeight, DoorThickness), DoorFace);
+        m.Box(center, new Vector3(leaf, DoorHeight, DoorThickness), wrecked ? Scorched : DoorFace);
         m.Box(center + new Vector3(-side * (leaf * 0.5f - 0.04f), 0f, DoorThickness * 0.5f + 0.01f), new Vector3(0.08f, DoorHeight, 0.02f), FloorPalette.DarkSteel);
         m.Box(new Vector3(-side * leaf * 0.5f, DoorHeight * 0.62f, DoorThickness * 0.5f + 0.01f), new Vector3(leaf * 0.6f, 0.3f, 0.02f), FloorPalette.Shade(FloorPalette.Wall, 0.8f));
         m.Attach(door.transform, name + " Leaf", MeshBatch.Plain(name + " Leaf"));
+        if (wrecked) return door.transform;
         var lit = new MeshBatch();
         lit.Box(new Vector3(-side * leaf * 0.5f, DoorHeight * 0.62f, DoorThickness * 0.5f + 0.025f), new Vector3(leaf * 0.45f, 0.06f, 0.01f), Color.white);
         lit.Attach(door.transform, name + " Light", MeshBatch.Glow(name + " Light", FloorPalette.Strip), castShadows: false);
         return door.transform;
+    }
+
+    /// <summary>Two hazard-striped boards nailed across the doorway in an X.</summary>
+    private static void Boards(Transform car, float doorZ)
+    {
+        var boards = new MeshBatch();
+        foreach (float tilt in new[] { -32f, 32f })
+        {
+            var turn = MathEx.Euler(0f, 0f, tilt);
+            for (int i = 0; i < 6; i++)
+            {
+                var along = Vector3.Transform(new Vector3((i - 2.5f) * 0.42f, 0f, 0f), turn);
+                boards.Box(new Vector3(0f, DoorHeight * 0.5f, doorZ + DoorThickness) + along, new Vector3(0.42f, 0.22f, 0.05f), turn, (i & 1) == 0 ? FloorPalette.Hazard : FloorPalette.Seam);
+            }
+        }
+        boards.Attach(car, "Wreck Boards", MeshBatch.Plain("Wreck Boards"));
     }
 
     /// <summary>The stop's status lamp: the lift glyph lying on the floor before the door, red until the floor unlocks.</summary>

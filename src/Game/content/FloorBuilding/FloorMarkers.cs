@@ -88,7 +88,7 @@ internal static class FloorMarkers
     private static void Elevator(FloorPieces p, LegendEntry e, int r, int c, Vector3 at)
     {
         var facing = FloorFacing.ParseOr(p.Map.File, e, 1, Facing.South);
-        FloorElevatorCar.Build(p.Marker("Elevator " + e.Arguments[0], e, at, facing).gameObject);
+        FloorElevatorCar.Build(p.Marker("Elevator " + e.Arguments[0], e, at, facing).gameObject, e.Arguments[0]);
         p.GroundMesh.Box(at + new Vector3(0f, 0.004f, 0f), new Vector3(1.8f, 0.008f, 1.8f), FloorPalette.Shade(FloorPalette.Seam, 0.8f));
         FloorStairs.HazardBand(p.GroundMesh, FloorWalls.FacePoint(p.Grid, r, c, facing) + facing.Direction() * 0.3f, facing, FloorGrid.Tile, 0.5f);
     }
