@@ -114,6 +114,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     protected override void LateUpdate()
     {
         if (content is null || !content) return;
+        // A view scaled to nothing (a closed pop-up panel) has no extent to hold the content in: it waits until shown.
+        var scale = View.transform.lossyScale;
+        if (scale.X == 0f || scale.Y == 0f) return;
         float dt = Time.unscaledDeltaTime;
         var position = content.anchoredPosition;
         if (dt > 0 && !_dragging)

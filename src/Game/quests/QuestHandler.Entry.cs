@@ -208,13 +208,14 @@ public sealed partial class QuestHandler
         SendFloorUnlocked();
         if (floorID == WreckedFloorID) return;
         SaveStore.SetInt(key, 1);
+        _elevator!.ElevatorOpened();
         EventManager.RaiseOnElevatorQuestComplete();
     }
 
     private static void SendFloorUnlocked()
     {
-        var floors = FindObjectOfType<UpperFloorHider>();
-        int floor = floors ? floors.CurrentFloorNumber : RoofFloorNumber;
+        var floors = FloorManager.Instance;
+        int floor = floors ? floors.GetCurrentFloorindex : RoofFloorNumber;
         PublisherAnalytics.CustomEvent(FloorUnlockedEvent, 0, PublisherAnalytics.NewParameters().Set(FloorCountParameter, floor));
     }
 }
