@@ -1,5 +1,6 @@
 using Game.Economy;
 using Game.Floors;
+using Game.Shops;
 using Game.Weapons;
 
 namespace Game.Core;
@@ -56,6 +57,10 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     /// <summary>True while an elevator car travels.</summary>
     public bool elevatorMove;
 
+    // The shop panels; each registers itself when it is created, and its station opens it through here.
+    public SuitShopManager? SuitShopManager;
+    public BlackMarket? BlackMarket;
+
     /// <summary>The last tutorial stage at which the tutorial pointers are still shown at start.</summary>
     private const int LastStageWithPointers = 2;
 
@@ -81,12 +86,13 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     }
 
     /// <summary>
-    /// Starts play; bound to a control in the scene. Closing the cheat buttons and sliding the upgrade strip away
-    /// join this step when the developer panel and the upgrade manager exist.
+    /// Starts play; bound to a control in the scene: the upgrade strip slides away. Closing the cheat buttons joins
+    /// this step when the developer panel exists.
     /// </summary>
     public void StartGame()
     {
         state = STATE.Play;
+        EX_IncrementalManager.Instance?.CloseIncrementalButtons();
     }
 
     /// <summary>Tells the game that play begins; bound to a control in the scene.</summary>

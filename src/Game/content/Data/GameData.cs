@@ -2,6 +2,7 @@ using Game.Economy;
 using Game.Enemies;
 using Game.Floors;
 using Game.Quests;
+using Game.Shops;
 using Game.Weapons;
 
 namespace Game.Content.Data;
@@ -22,6 +23,7 @@ public sealed class GameData
     public const string FloorsFile = "floors.json";
     public const string FloorListsFile = "floorlists.json";
     public const string BlueprintsFile = "blueprints.json";
+    public const string UpgradesFile = "upgrades.json";
 
     private GameData(AssetCatalog catalog)
     {
@@ -34,6 +36,7 @@ public sealed class GameData
         Floors = catalog.All<FloorSO>();
         FloorLists = catalog.All<FloorListSO>();
         Blueprints = catalog.All<BlueprintSO>();
+        UpgradeCards = catalog.All<UpgradeCardSO>();
     }
 
     /// <summary>Every resource and currency, in inventory and cargo-restore order.</summary>
@@ -63,6 +66,9 @@ public sealed class GameData
     /// <summary>The engineer's blueprints in card order.</summary>
     public IReadOnlyList<BlueprintSO> Blueprints { get; }
 
+    /// <summary>The stat upgrade cards of the suit shop and of the black market, in card order.</summary>
+    public IReadOnlyList<UpgradeCardSO> UpgradeCards { get; }
+
     /// <summary>
     /// Reads every data file of <paramref name="dataDirectory"/>, resolves the references between them and checks the
     /// rules the game's code relies on. A missing or broken file, or a broken rule, throws a
@@ -80,7 +86,8 @@ public sealed class GameData
             .Register<QuestListSO>(QuestListsFile, nameof(QuestListSO.questListID))
             .Register<FloorSO>(FloorsFile, nameof(FloorSO.FloorID))
             .Register<FloorListSO>(FloorListsFile, nameof(FloorListSO.floorListID))
-            .Register<BlueprintSO>(BlueprintsFile, nameof(BlueprintSO.blueprintID));
+            .Register<BlueprintSO>(BlueprintsFile, nameof(BlueprintSO.blueprintID))
+            .Register<UpgradeCardSO>(UpgradesFile, nameof(UpgradeCardSO.cardID));
         catalog.LoadAll(dataDirectory);
         LinkEnemyKinds(catalog);
         var data = new GameData(catalog);

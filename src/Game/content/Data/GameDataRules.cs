@@ -42,6 +42,7 @@ internal static class GameDataRules
         CheckPlacements(data.EnemyKinds, data.Floors);
         CheckFloorLists(data.FloorLists);
         foreach (var blueprint in data.Blueprints) CheckBlueprint(blueprint);
+        UpgradeCardRules.Check(data.UpgradeCards);
         SavedKeySpace.Check(data);
         CheckLooks(data);
     }
