@@ -86,6 +86,8 @@ public sealed class GameSceneBuilder
         ui.gameOverPanel = Child(canvas, "GameOverPanel", shown: false);
         ui.confetti = Child(canvas, "Confetti", shown: false);
         PlayerHealthSetup.AddToScene(canvas);
+        _gameManager!.canvas = canvas;
+        _gameManager.itemUiPrefab = FlyingIconPrefab.Build();
     }
 
     private void BuildWorld(Scene scene)
@@ -107,6 +109,7 @@ public sealed class GameSceneBuilder
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);
         ShootableSceneSetup.AddToScene(Tower);
+        ChestSceneSetup.AddToScene(Tower, data);
         BuildCameraRig(Player.Root.transform);
     }
 

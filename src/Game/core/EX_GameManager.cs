@@ -37,6 +37,12 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     /// <summary>Template of the empty-gun effect.</summary>
     public GameObject? click;
 
+    /// <summary>Template of the flying reward icon (a UI image), copied under <see cref="canvas"/>.</summary>
+    public GameObject? itemUiPrefab;
+
+    /// <summary>The screen canvas; flying reward icons live on it, over the HUD.</summary>
+    public Transform? canvas;
+
     /// <summary>The engineer tutorial pointer.</summary>
     public GameObject? engineerTutorial;
 

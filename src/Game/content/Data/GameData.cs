@@ -22,6 +22,7 @@ public sealed class GameData
     public const string FloorsFile = "floors.json";
     public const string FloorListsFile = "floorlists.json";
     public const string BlueprintsFile = "blueprints.json";
+    public const string ChestsFile = "chests.json";
 
     private GameData(AssetCatalog catalog)
     {
@@ -34,6 +35,7 @@ public sealed class GameData
         Floors = catalog.All<FloorSO>();
         FloorLists = catalog.All<FloorListSO>();
         Blueprints = catalog.All<BlueprintSO>();
+        Chests = catalog.All<ChestSO>();
     }
 
     /// <summary>Every resource and currency, in inventory and cargo-restore order.</summary>
@@ -63,6 +65,9 @@ public sealed class GameData
     /// <summary>The engineer's blueprints in card order.</summary>
     public IReadOnlyList<BlueprintSO> Blueprints { get; }
 
+    /// <summary>The chests' prices and rewards, each named by the map markers of its chest.</summary>
+    public IReadOnlyList<ChestSO> Chests { get; }
+
     /// <summary>
     /// Reads every data file of <paramref name="dataDirectory"/>, resolves the references between them and checks the
     /// rules the game's code relies on. A missing or broken file, or a broken rule, throws a
@@ -80,7 +85,8 @@ public sealed class GameData
             .Register<QuestListSO>(QuestListsFile, nameof(QuestListSO.questListID))
             .Register<FloorSO>(FloorsFile, nameof(FloorSO.FloorID))
             .Register<FloorListSO>(FloorListsFile, nameof(FloorListSO.floorListID))
-            .Register<BlueprintSO>(BlueprintsFile, nameof(BlueprintSO.blueprintID));
+            .Register<BlueprintSO>(BlueprintsFile, nameof(BlueprintSO.blueprintID))
+            .Register<ChestSO>(ChestsFile, nameof(ChestSO.chestID));
         catalog.LoadAll(dataDirectory);
         LinkEnemyKinds(catalog);
         var data = new GameData(catalog);
