@@ -60,6 +60,9 @@ public sealed class ChestController : Behaviour
 
     [SerializeField] internal bool _isOpened;
 
+    /// <summary>The chest skips its presence roll and always stays (a view scene that must show it sets this).</summary>
+    [SerializeField] internal bool _stays;
+
     /// <summary>Seconds of standing at the chest counted toward the next payment try; kept when the character leaves.</summary>
     public float timer;
 
@@ -84,7 +87,7 @@ public sealed class ChestController : Behaviour
     protected override void Start()
     {
         var presence = s_presence.Value ??= new RandomSource(World.Current.Options.Seed);
-        if (presence.Range(0, PresenceRoll) < PresentFrom) Disappear();
+        if (presence.Range(0, PresenceRoll) < PresentFrom && !_stays) Disappear();
         if (!_chestTemplate) return;
         _chestTemplate.gameObject.SetActive(false);
         var entry = Instantiate(_chestTemplate, _panel ? _panel : _chestTemplate.transform.parent);
