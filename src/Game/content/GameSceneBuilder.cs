@@ -104,7 +104,8 @@ public sealed class GameSceneBuilder
         WeaponsSceneSetup.ArmPlayer(Player.Root, Player.Guns, weapons);
         var dummies = WeaponsSceneSetup.AddTrainingArea(scene, start + TrainingAreaOffset);
         EconomySceneSetup.AddToScene(_uiManager!.playUi!, _gameManager.itemlist, Tower.Roof, dummies);
-        QuestSceneSetup.AddToScene(_uiManager.playUi!, data.Enemies, data.QuestLists, Tower.Roof);
+        var quests = QuestSceneSetup.AddToScene(_uiManager.playUi!, data.Enemies, data.QuestLists, Tower.Roof);
+        ShopsSceneSetup.AddToScene(quests.Gates);
         // After the economy: a zombie's drops need the items' pickup templates.
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);

@@ -1,5 +1,6 @@
 using Game.Economy;
 using Game.Floors;
+using Game.Shops;
 using Game.Weapons;
 
 namespace Game.Core;
@@ -58,6 +59,10 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
 
     /// <summary>True while an elevator car travels.</summary>
     public bool elevatorMove;
+
+    // The shop panels; each registers itself when it is created, and its station opens it through here.
+    public SuitShopManager? SuitShopManager;
+    public BlackMarket? BlackMarket;
 
     /// <summary>The last tutorial stage at which the tutorial pointers are still shown at start.</summary>
     private const int LastStageWithPointers = 2;

@@ -5,7 +5,8 @@ namespace Game.Economy;
 /// <summary>
 /// The trigger volume of a station, on a child of the station. A character that stops inside (lets go of the
 /// joystick) fires the station once: the first <see cref="IStation"/> on this node or its ancestors. It fires again
-/// only after the character left the volume, so walking through without stopping never opens it.
+/// only after the character left the volume, so walking through without stopping never opens it. Leaving also tells
+/// the first <see cref="IStationExit"/> above, so a shop opened here closes when the character walks off.
 /// </summary>
 public sealed class StationTrigger : Behaviour
 {
@@ -25,6 +26,8 @@ public sealed class StationTrigger : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(Tags.Player)) _triggered = false;
+        if (!other.CompareTag(Tags.Player)) return;
+        _triggered = false;
+        GetComponentInParent<IStationExit>()?.LeaveStation(other.transform, transform);
     }
 }

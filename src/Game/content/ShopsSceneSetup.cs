@@ -1,0 +1,65 @@
+using Game.Content.Prefabs;
+using Game.Economy;
+using Game.Floors;
+using Game.Quests;
+using Game.Shops;
+
+namespace Game.Content;
+
+/// <summary>The shop objects a game scene carries.</summary>
+public sealed record ShopObjects(SuitShopManager SuitShop, BlackMarket BlackMarket, SuitStation? SuitStation, BlackMarketStation? BlackMarketStation);
+
+/// <summary>
+/// Adds the medic's suit shop and the black market to the scene being built: each panel on its own canvas over the
+/// HUD (closed), and each station on the roof's gated station of its marker ("station suit", "station blackmarket"):
+/// its look beside the gate's counter and, for the medic, the shop camera that the black market borrows. Call it from
+/// the scene builder after the quests (the gates) and the camera manager exist.
+/// </summary>
+public static class ShopsSceneSetup
+{
+    public const string SuitMarker = "suit";
+    public const string BlackMarketMarker = "blackmarket";
+
+    public const string SuitShopTitle = "MEDIC · SUIT UPGRADES";
+    public const string BlackMarketTitle = "BLACK MARKET";
+
+    private static readonly Color Teal = Color.FromHex("#29D3D0");
+    private static readonly Color Gold = Color.FromHex("#F2C230");
+
+    /// <param name="gates">The roof's gated stations (the quests' setup builds them at their markers).</param>
+    public static ShopObjects AddToScene(IReadOnlyList<StationQuestTracker> gates)
+    {
+        ArgumentNullException.ThrowIfNull(gates);
+        var suitParts = ShopPanelPrefab.Build("Suit Shop", SuitShopTitle, Teal);
+        var suitShop = suitParts.Root.AddComponent<SuitShopManager>();
+        ShopPanelPrefab.Wire(suitShop, suitParts);
+
+        var marketParts = ShopPanelPrefab.Build("Black Market", BlackMarketTitle, Gold);
+        var market = marketParts.Root.AddComponent<BlackMarket>();
+        ShopPanelPrefab.Wire(market, marketParts);
+
+        SuitStation? suitStation = null;
+        BlackMarketStation? marketStation = null;
+        foreach (var gate in gates)
+        {
+            switch (MarkerWord(gate))
+            {
+                case SuitMarker:
+                    suitStation = gate.gameObject.AddComponent<SuitStation>();
+                    suitStation._camera = ShopCameraPrefab.Build(gate.transform);
+                    // The medic docks the character at the trigger: turned to face the counter.
+                    if (gate._trigger) gate._trigger.transform.localRotation = MathEx.Euler(0f, 180f, 0f);
+                    ShopStationLooks.Medic(gate);
+                    break;
+                case BlackMarketMarker:
+                    marketStation = gate.gameObject.AddComponent<BlackMarketStation>();
+                    ShopStationLooks.Smuggler(gate);
+                    break;
+            }
+        }
+        return new ShopObjects(suitShop, market, suitStation, marketStation);
+    }
+
+    private static string MarkerWord(StationQuestTracker gate) =>
+        gate.transform.parent?.GetComponent<FloorMarker>() is { } marker ? marker.Argument(0) : "";
+}
