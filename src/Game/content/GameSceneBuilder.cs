@@ -86,7 +86,7 @@ public sealed class GameSceneBuilder
         ui.gameOverPanel = Child(canvas, "GameOverPanel", shown: false);
         ui.confetti = Child(canvas, "Confetti", shown: false);
         PlayerHealthSetup.AddToScene(canvas);
-        _gameManager!.canvas = canvas;
+        _gameManager!.canvas = FlyingIconPrefab.Canvas();
         _gameManager.itemUiPrefab = FlyingIconPrefab.Build();
     }
 
@@ -106,6 +106,7 @@ public sealed class GameSceneBuilder
         EconomySceneSetup.AddToScene(_uiManager!.playUi!, _gameManager.itemlist, Tower.Roof, dummies);
         var quests = QuestSceneSetup.AddToScene(_uiManager.playUi!, data.Enemies, data.QuestLists, Tower.Roof);
         ShopsSceneSetup.AddToScene(quests.Gates);
+        EngineerSceneSetup.AddToScene(data.Blueprints, quests.Gates);
         // After the economy: a zombie's drops need the items' pickup templates.
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);

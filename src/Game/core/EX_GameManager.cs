@@ -1,6 +1,7 @@
 using Game.Economy;
 using Game.Floors;
 using Game.Shops;
+using Game.Shops.Engineer;
 using Game.Weapons;
 
 namespace Game.Core;
@@ -63,6 +64,7 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     // The shop panels; each registers itself when it is created, and its station opens it through here.
     public SuitShopManager? SuitShopManager;
     public BlackMarket? BlackMarket;
+    public EngineerShopManager? EngineerShopManager;
 
     /// <summary>The last tutorial stage at which the tutorial pointers are still shown at start.</summary>
     private const int LastStageWithPointers = 2;
