@@ -105,7 +105,7 @@ public sealed class GameSceneBuilder
         var dummies = WeaponsSceneSetup.AddTrainingArea(scene, start + TrainingAreaOffset);
         EconomySceneSetup.AddToScene(_uiManager!.playUi!, _gameManager.itemlist, Tower.Roof, dummies);
         var quests = QuestSceneSetup.AddToScene(_uiManager.playUi!, data.Enemies, data.QuestLists, Tower.Roof);
-        ShopsSceneSetup.AddToScene(quests.Gates);
+        ShopsSceneSetup.AddToScene(data.UpgradeCards, _gameManager.itemlist.Find(i => i.itemID == ShopsSceneSetup.CoinID), quests.Gates);
         EngineerSceneSetup.AddToScene(data.Blueprints, quests.Gates);
         // After the economy: a zombie's drops need the items' pickup templates.
         EnemySceneSetup.AddToScene(Tower);

@@ -91,12 +91,13 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     }
 
     /// <summary>
-    /// Starts play; bound to a control in the scene. Closing the cheat buttons and sliding the upgrade strip away
-    /// join this step when the developer panel and the upgrade manager exist.
+    /// Starts play; bound to a control in the scene: the upgrade strip slides away. Closing the cheat buttons joins
+    /// this step when the developer panel exists.
     /// </summary>
     public void StartGame()
     {
         state = STATE.Play;
+        EX_IncrementalManager.Instance?.CloseIncrementalButtons();
     }
 
     /// <summary>Tells the game that play begins; bound to a control in the scene.</summary>

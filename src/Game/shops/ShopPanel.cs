@@ -39,10 +39,10 @@ public abstract class ShopPanel : Behaviour
     /// <summary>The window that scales in and out (scale 0 while closed).</summary>
     [SerializeField] internal Transform? _window;
 
-    /// <summary>The scrolling list that holds the cards.</summary>
+    /// <summary>The scrolling list that holds the cards, anchored at the top of its view; put back at the top at every opening.</summary>
     [SerializeField] internal RectTransform? _panel;
 
-    /// <summary>The scroll view over <see cref="_panel"/>; reset to the top at every opening.</summary>
+    /// <summary>The scroll view over <see cref="_panel"/>; stopped at every opening.</summary>
     [SerializeField] internal ScrollRect? _scroll;
 
     /// <summary>The close control.</summary>
@@ -164,9 +164,9 @@ public abstract class ShopPanel : Behaviour
 
     private void ScrollToTop()
     {
-        if (!_scroll) return;
-        _scroll.StopMovement();
-        _scroll.verticalNormalizedPosition = 1f;
+        if (_scroll) _scroll.StopMovement();
+        // The list hangs from the top of its view: at height 0 its first card shows.
+        if (_panel) _panel.anchoredPosition = new Vector2(_panel.anchoredPosition.X, 0f);
     }
 
     private void ShowShopCamera(bool shop)

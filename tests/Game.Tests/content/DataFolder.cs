@@ -20,6 +20,7 @@ internal sealed class DataFolder : IDisposable
         [GameData.FloorListsFile] = "floorListID",
         [GameData.BlueprintsFile] = "blueprintID",
         [GameData.ChestsFile] = "chestID",
+        [GameData.UpgradesFile] = "cardID",
     };
 
     public DataFolder()

@@ -50,6 +50,16 @@ internal sealed class ShopScene
         World.Step(3);
     }
 
+    /// <summary>The card of <paramref name="stat"/> in <paramref name="shop"/>.</summary>
+    public static SuitButton Card(ShopPanel shop, string stat) =>
+        shop._panel!.GetComponentsInChildren<SuitButton>(includeInactive: true).Single(c => c.Incremental.ID == stat);
+
+    /// <summary>Banked count of an item.</summary>
+    public static float Held(string itemID) => SaveStore.GetFloat(itemID);
+
+    /// <summary>Warning lines written to the log so far.</summary>
+    public IEnumerable<string> Warnings => World.Log.Warnings;
+
     /// <summary>Sets the character down far from every station and runs a few frames.</summary>
     public void StepAway()
     {

@@ -2,6 +2,7 @@ using Game.Economy;
 using Game.Enemies;
 using Game.Floors;
 using Game.Quests;
+using Game.Shops;
 using Game.Weapons;
 
 namespace Game.Content.Data;
@@ -23,6 +24,7 @@ public sealed class GameData
     public const string FloorListsFile = "floorlists.json";
     public const string BlueprintsFile = "blueprints.json";
     public const string ChestsFile = "chests.json";
+    public const string UpgradesFile = "upgrades.json";
 
     private GameData(AssetCatalog catalog)
     {
@@ -36,6 +38,7 @@ public sealed class GameData
         FloorLists = catalog.All<FloorListSO>();
         Blueprints = catalog.All<BlueprintSO>();
         Chests = catalog.All<ChestSO>();
+        UpgradeCards = catalog.All<UpgradeCardSO>();
     }
 
     /// <summary>Every resource and currency, in inventory and cargo-restore order.</summary>
@@ -67,6 +70,8 @@ public sealed class GameData
 
     /// <summary>The chests' prices and rewards, each named by the map markers of its chest.</summary>
     public IReadOnlyList<ChestSO> Chests { get; }
+    /// <summary>The stat upgrade cards of the suit shop and of the black market, in card order.</summary>
+    public IReadOnlyList<UpgradeCardSO> UpgradeCards { get; }
 
     /// <summary>
     /// Reads every data file of <paramref name="dataDirectory"/>, resolves the references between them and checks the
@@ -86,7 +91,8 @@ public sealed class GameData
             .Register<FloorSO>(FloorsFile, nameof(FloorSO.FloorID))
             .Register<FloorListSO>(FloorListsFile, nameof(FloorListSO.floorListID))
             .Register<BlueprintSO>(BlueprintsFile, nameof(BlueprintSO.blueprintID))
-            .Register<ChestSO>(ChestsFile, nameof(ChestSO.chestID));
+            .Register<ChestSO>(ChestsFile, nameof(ChestSO.chestID))
+            .Register<UpgradeCardSO>(UpgradesFile, nameof(UpgradeCardSO.cardID));
         catalog.LoadAll(dataDirectory);
         LinkEnemyKinds(catalog);
         var data = new GameData(catalog);

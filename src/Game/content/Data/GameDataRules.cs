@@ -43,6 +43,7 @@ internal static class GameDataRules
         CheckFloorLists(data.FloorLists);
         foreach (var blueprint in data.Blueprints) CheckBlueprint(blueprint);
         foreach (var chest in data.Chests) CheckChest(chest);
+        UpgradeCardRules.Check(data.UpgradeCards);
         SavedKeySpace.Check(data);
         CheckLooks(data);
     }

@@ -49,6 +49,8 @@ internal static class ShopStationLooks
         body.Box(new Vector3(x, 1.25f, back), new Vector3(0.5f, 0.62f, 0.3f), Suit);
         body.Box(new Vector3(x, 1.32f, back + 0.16f), new Vector3(0.36f, 0.3f, 0.02f), SuitBlue);
         body.Add(Primitives.Sphere(0.2f, 12, 8), new Vector3(x, 1.75f, back), Quaternion.Identity, Suit);
+        // The monitor's dark screen on the back wall, over the counter.
+        body.Box(new Vector3(0f, 2.27f, back - 0.78f), new Vector3(1.7f, 0.8f, 0.02f), FloorPalette.Sky);
         var solid = body.Attach(root, "Medic Body", MeshBatch.Plain("Medic Body"));
 
         var cross = new MeshBatch();
@@ -61,12 +63,18 @@ internal static class ShopStationLooks
         var plinth = new MeshBatch();
         plinth.Cylinder(new Vector3(x, 0.21f, back), 0.44f, 0.03f, Color.white);
         Lights(gate, plinth, "Suit Plinth", FloorPalette.Strip);
-        // The monitor's pulse trace on the back wall, over the counter.
+        // The pulse trace on the monitor, just in front of its screen.
         var monitor = new MeshBatch();
-        float wall = back - 0.79f;
+        float wall = back - 0.76f;
         float[] trace = [0f, 0f, 0.12f, -0.2f, 0.35f, 0f, 0f];
         for (int i = 0; i < trace.Length; i++)
+        {
             monitor.Box(new Vector3(-0.6f + i * 0.2f, 2.2f + trace[i], wall), new Vector3(0.2f, 0.05f, 0.02f), Color.white);
+            if (i == 0 || trace[i] == trace[i - 1]) continue;
+            // The upright stroke that joins this step to the last one, so the trace reads as one line.
+            float low = MathF.Min(trace[i], trace[i - 1]), high = MathF.Max(trace[i], trace[i - 1]);
+            monitor.Box(new Vector3(-0.7f + i * 0.2f, 2.2f + (low + high) * 0.5f, wall), new Vector3(0.05f, high - low + 0.05f, 0.02f), Color.white);
+        }
         Lights(gate, monitor, "Heart Monitor", Pulse);
         AddTinted(gate, solid);
     }

@@ -1,12 +1,14 @@
 using Game.Core;
+using Game.Shops;
 
 namespace Game.Views.Shops;
 
 /// <summary>
 /// Plays the shops' visit on a clock of game time: at <see cref="medicAt"/> it sets the character down on the medic's
-/// pad (standing still, so the suit shop opens), at <see cref="medicCloseAt"/> it closes the shop; at
-/// <see cref="marketAt"/> it sets the character on the black market's pad, and closes that at
-/// <see cref="marketCloseAt"/>.
+/// pad (standing still, so the suit shop opens), at <see cref="buyRangeAt"/> it presses the range card's buy button
+/// (the ring round the character grows), at <see cref="medicCloseAt"/> it closes the shop; at <see cref="marketAt"/>
+/// it sets the character on the black market's pad, buys a capacity level with gold chips at
+/// <see cref="buyMarketAt"/>, and closes the market at <see cref="marketCloseAt"/>.
 /// </summary>
 public sealed class ShopsDirector : Behaviour
 {
@@ -15,8 +17,10 @@ public sealed class ShopsDirector : Behaviour
     public Transform? marketPad;
 
     public float medicAt = 2.5f;
+    public float buyRangeAt = 4f;
     public float medicCloseAt = 7f;
     public float marketAt = 8.5f;
+    public float buyMarketAt = 10f;
     public float marketCloseAt = 13f;
 
     private float _clock;
@@ -27,10 +31,20 @@ public sealed class ShopsDirector : Behaviour
         _clock += Time.deltaTime;
         var game = EX_GameManager.Instance;
         if (Passed(before, medicAt) && player && medicPad) player.position = medicPad.position;
-        if (Passed(before, medicCloseAt) && game?.SuitShopManager is { } suit) suit.CloseShop();
+        if (Passed(before, buyRangeAt)) Card(game?.SuitShopManager, KnownIds.Range)?.BuyIncremental();
+        if (Passed(before, medicCloseAt)) game?.SuitShopManager?.CloseShop();
         if (Passed(before, marketAt) && player && marketPad) player.position = marketPad.position;
-        if (Passed(before, marketCloseAt) && game?.BlackMarket is { } market) market.CloseShop();
+        if (Passed(before, buyMarketAt)) Card(game?.BlackMarket, KnownIds.Capacity)?.BuyIncremental();
+        if (Passed(before, marketCloseAt)) game?.BlackMarket?.CloseShop();
     }
 
     private bool Passed(float before, float at) => before < at && _clock >= at;
+
+    private static SuitButton? Card(ShopPanel? shop, string stat)
+    {
+        if (!shop || !shop._panel) return null;
+        foreach (var card in shop._panel.GetComponentsInChildren<SuitButton>())
+            if (card.Incremental.ID == stat) return card;
+        return null;
+    }
 }
