@@ -107,6 +107,7 @@ public sealed class GameSceneBuilder
         var quests = QuestSceneSetup.AddToScene(_uiManager.playUi!, data.Enemies, data.QuestLists, Tower.Roof);
         ShopsSceneSetup.AddToScene(data.UpgradeCards, _gameManager.itemlist.Find(i => i.itemID == ShopsSceneSetup.CoinID), quests.Gates);
         EngineerSceneSetup.AddToScene(data.Blueprints, quests.Gates);
+        GunShopSceneSetup.AddToScene(_gameManager.itemlist.Find(i => i.itemID == KnownIds.BoltNuts), Tower.Roof);
         // After the economy: a zombie's drops need the items' pickup templates.
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);

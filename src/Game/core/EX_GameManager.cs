@@ -2,6 +2,7 @@ using Game.Economy;
 using Game.Floors;
 using Game.Shops;
 using Game.Shops.Engineer;
+using Game.Shops.GunShop;
 using Game.Weapons;
 
 namespace Game.Core;
@@ -65,6 +66,7 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     public SuitShopManager? SuitShopManager;
     public BlackMarket? BlackMarket;
     public EngineerShopManager? EngineerShopManager;
+    public GunShopManager? GunShopManager;
 
     /// <summary>The last tutorial stage at which the tutorial pointers are still shown at start.</summary>
     private const int LastStageWithPointers = 2;
