@@ -42,7 +42,7 @@ public abstract class ShopPanel : Behaviour
     /// <summary>The scrolling list that holds the cards, anchored at the top of its view; put back at the top at every opening.</summary>
     [SerializeField] internal RectTransform? _panel;
 
-    /// <summary>The scroll view over <see cref="_panel"/>; stopped at every opening.</summary>
+    /// <summary>The scroll view over <see cref="_panel"/>; it scrolls only while the window is fully open.</summary>
     [SerializeField] internal ScrollRect? _scroll;
 
     /// <summary>The close control.</summary>
@@ -81,6 +81,7 @@ public abstract class ShopPanel : Behaviour
         if (EX_GameManager.Instance is { } game) Register(game);
         if (_closeButton) _closeButton.onClick.AddListener(CloseShop);
         if (_window) _window.localScale = Vector3.Zero;
+        EnableScrolling(false);
         if (_blackBackground)
         {
             _blackBackground.color = _blackBackground.color.WithAlpha(0f);
@@ -120,6 +121,7 @@ public abstract class ShopPanel : Behaviour
         if (_progress || !_open) return;
         _progress = true;
         _open = false;
+        EnableScrolling(false);
         ShowShopCamera(false);
         if (_blackBackground)
         {
@@ -149,6 +151,7 @@ public abstract class ShopPanel : Behaviour
     private void Opened()
     {
         _progress = false;
+        EnableScrolling(true);
         if (!_leaveWhenOpened) return;
         _leaveWhenOpened = false;
         CloseShop();
@@ -162,9 +165,17 @@ public abstract class ShopPanel : Behaviour
         OnClosed();
     }
 
+    // The scroll view springs its list back into range from sizes taken in its window's space, which a window
+    // scaled to nothing (or growing) does not give: it scrolls only while the window stands at full size.
+    private void EnableScrolling(bool enabled)
+    {
+        if (!_scroll) return;
+        _scroll.StopMovement();
+        _scroll.enabled = enabled;
+    }
+
     private void ScrollToTop()
     {
-        if (_scroll) _scroll.StopMovement();
         // The list hangs from the top of its view: at height 0 its first card shows.
         if (_panel) _panel.anchoredPosition = new Vector2(_panel.anchoredPosition.X, 0f);
     }

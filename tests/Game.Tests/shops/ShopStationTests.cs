@@ -130,4 +130,26 @@ public class ShopStationTests
         Assert.False(joystick.canControl);
         Assert.True(s.SuitShop.IsOpen);
     }
+
+    [Fact]
+    public void TheListScrollsWhileOpenAndEveryOpeningShowsItsTop()
+    {
+        var s = new ShopScene(ShopScene.Rescued);
+        var list = s.SuitShop._panel!;
+        s.StandOn<SuitStation>();
+        s.World.AdvanceSeconds(1f);
+        Assert.Equal(0f, list.anchoredPosition.Y, 3);
+
+        s.World.Input.FeedPointerPosition(new Vector2(Screen.width * 0.5f, Screen.height * 0.5f));
+        s.World.Input.FeedScroll(-2f);
+        s.World.AdvanceSeconds(0.5f);
+        Assert.True(list.anchoredPosition.Y > 50f, $"the wheel scrolled the list down: {list.anchoredPosition.Y}");
+
+        s.SuitShop.CloseShop();
+        s.World.AdvanceSeconds(0.6f);
+        s.StepAway();
+        s.StandOn<SuitStation>();
+        s.World.AdvanceSeconds(1f);
+        Assert.Equal(0f, list.anchoredPosition.Y, 3);
+    }
 }

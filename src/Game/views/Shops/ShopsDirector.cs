@@ -4,7 +4,8 @@ using Game.Shops;
 namespace Game.Views.Shops;
 
 /// <summary>
-/// Plays the shops' visit on a clock of game time: at <see cref="medicAt"/> it sets the character down on the medic's
+/// Plays the shops' visit on a clock of game time: at <see cref="sellAt"/> it sets the character down on the sell
+/// station's pad, so whatever it carries is banked (the J key's resources, say); at <see cref="medicAt"/> it sets the character down on the medic's
 /// pad (standing still, so the suit shop opens), at <see cref="buyRangeAt"/> it presses the range card's buy button
 /// (the ring round the character grows), at <see cref="medicCloseAt"/> it closes the shop; at <see cref="marketAt"/>
 /// it sets the character on the black market's pad, buys a capacity level with gold chips at
@@ -13,15 +14,17 @@ namespace Game.Views.Shops;
 public sealed class ShopsDirector : Behaviour
 {
     public Transform? player;
+    public Transform? sellPad;
     public Transform? medicPad;
     public Transform? marketPad;
 
-    public float medicAt = 2.5f;
+    public float sellAt = 2f;
+    public float medicAt = 3f;
     public float buyRangeAt = 4f;
-    public float medicCloseAt = 7f;
-    public float marketAt = 8.5f;
-    public float buyMarketAt = 10f;
-    public float marketCloseAt = 13f;
+    public float medicCloseAt = 6f;
+    public float marketAt = 7f;
+    public float buyMarketAt = 8f;
+    public float marketCloseAt = 10.5f;
 
     private float _clock;
 
@@ -30,6 +33,7 @@ public sealed class ShopsDirector : Behaviour
         float before = _clock;
         _clock += Time.deltaTime;
         var game = EX_GameManager.Instance;
+        if (Passed(before, sellAt) && player && sellPad) player.position = sellPad.position;
         if (Passed(before, medicAt) && player && medicPad) player.position = medicPad.position;
         if (Passed(before, buyRangeAt)) Card(game?.SuitShopManager, KnownIds.Range)?.BuyIncremental();
         if (Passed(before, medicCloseAt)) game?.SuitShopManager?.CloseShop();

@@ -7,8 +7,9 @@ namespace Game.Views.Shops;
 
 /// <summary>
 /// The game scene with the medic and the smuggler rescued, to watch and photograph the shops: the player holds some
-/// bolts and gold chips, and the director (<see cref="ShopsDirector"/>) sets the character down on the medic's pad,
-/// buys a range upgrade (the ring grows), closes the shop, then does the same at the black market with gold chips.
+/// bolts and gold chips, and the director (<see cref="ShopsDirector"/>) sets the character down on the sell station's
+/// pad (banking what it carries), then on the medic's pad, buys a range upgrade (the ring grows), closes the shop,
+/// then does the same at the black market with gold chips.
 /// The host keeps this scene's progress in memory unless it is given a save folder.
 /// </summary>
 public static class ShopsScene
@@ -35,6 +36,7 @@ public static class ShopsScene
         foreach (var marker in builder.Tower!.Roof.MarkersOf(FloorKinds.Station))
         {
             var pad = marker.GetComponentInChildren<StationTrigger>(true)?.transform;
+            if (marker.Argument(0) == EconomySceneSetup.SellMarker) director.sellPad = pad;
             if (marker.Argument(0) == ShopsSceneSetup.SuitMarker) director.medicPad = pad;
             if (marker.Argument(0) == ShopsSceneSetup.BlackMarketMarker) director.marketPad = pad;
         }
