@@ -4,9 +4,10 @@ using Game.Weapons;
 namespace Game.Views.GunShop;
 
 /// <summary>
-/// Plays the gun shop's visit on a clock of game time, pressing the shop's own controls: dock on the pad, unlock the
-/// second gun, tap the second slot, upgrade the pistol twice, close the shop, stand before the training dummies with
-/// the pistol, then switch to the second gun on the weapon bar.
+/// Plays the gun shop's visit on a clock of game time, pressing the shop's own controls: shoot the training dummies
+/// with the pistol as it comes, dock on the pad, unlock the second gun, tap the second slot, upgrade the pistol twice,
+/// close the shop, shoot the dummies again with the upgraded pistol (bigger numbers), then switch to the second gun
+/// on the weapon bar.
 /// </summary>
 public sealed class GunShopDirector : Behaviour
 {
@@ -17,14 +18,15 @@ public sealed class GunShopDirector : Behaviour
     public Transform? pad;
     public Transform? range;
 
-    public float dockAt = 2.5f;
-    public float unlockAt = 4f;
-    public float placeAt = 5.5f;
-    public float upgradeAt = 7f;
-    public float upgradeAgainAt = 7.6f;
-    public float closeAt = 9f;
-    public float shootAt = 10f;
-    public float switchAt = 14f;
+    public float firstShootAt = 2.5f;
+    public float dockAt = 5f;
+    public float unlockAt = 6.5f;
+    public float placeAt = 8f;
+    public float upgradeAt = 9.5f;
+    public float upgradeAgainAt = 10.1f;
+    public float closeAt = 11.5f;
+    public float shootAt = 12.5f;
+    public float switchAt = 16f;
 
     private float _clock;
 
@@ -39,7 +41,11 @@ public sealed class GunShopDirector : Behaviour
         if ((Passed(before, upgradeAt) || Passed(before, upgradeAgainAt)) && shop && shop.Cards.Count > 0)
             shop.Cards[0]._enabledButton?.onClick.Invoke();
         if (Passed(before, closeAt) && shop) shop.CloseShop();
-        if (Passed(before, shootAt) && player && range) player.position = range.position - new Vector3(0f, 0f, StandOff);
+        if ((Passed(before, firstShootAt) || Passed(before, shootAt)) && player && range)
+        {
+            player.position = range.position - new Vector3(0f, 0f, StandOff);
+            BarSlot(0)?._button?.onClick.Invoke();
+        }
         if (Passed(before, switchAt)) BarSlot(1)?._button?.onClick.Invoke();
     }
 
