@@ -36,6 +36,9 @@ public static class HostScenes
         list.Add(Game.Views.Horde.HordeScene.Definition);
         list.Add(Game.Views.Quests.QuestsScene.Definition);
         list.Add(Game.Views.Elevator.ElevatorScene.Definition);
+        list.Add(Game.Views.Chests.ChestsScene.Definition);
+        list.Add(Game.Views.Engineer.EngineerScene.Definition);
+        list.Add(Game.Views.GunShop.GunShopScene.Definition);
         list.Add(Game.Views.Shops.ShopsScene.Definition);
         return list;
     }

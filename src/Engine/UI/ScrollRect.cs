@@ -32,6 +32,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public bool vertical = true;
     public MovementType movementType = MovementType.Elastic;
 
+    // Below this scale of the view its bounds are not trusted.
+    private const float MinScale = 1e-3f;
+
     /// <summary>Seconds the spring takes (roughly) to pull content back into range.</summary>
     public float elasticity = 0.1f;
 
@@ -114,9 +117,14 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     protected override void LateUpdate()
     {
         if (content is null || !content) return;
-        // A view scaled to nothing (a closed pop-up panel) has no extent to hold the content in: it waits until shown.
+        // A view shrunk to nothing (a panel scaling in from 0) has no bounds to keep the content in: hold still.
         var scale = View.transform.lossyScale;
-        if (scale.X == 0f || scale.Y == 0f) return;
+        if (MathF.Abs(scale.X) < MinScale || MathF.Abs(scale.Y) < MinScale)
+        {
+            _velocity = Vector2.Zero;
+            _lastPosition = content.anchoredPosition;
+            return;
+        }
         float dt = Time.unscaledDeltaTime;
         var position = content.anchoredPosition;
         if (dt > 0 && !_dragging)

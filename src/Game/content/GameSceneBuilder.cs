@@ -86,6 +86,8 @@ public sealed class GameSceneBuilder
         ui.gameOverPanel = Child(canvas, "GameOverPanel", shown: false);
         ui.confetti = Child(canvas, "Confetti", shown: false);
         PlayerHealthSetup.AddToScene(canvas);
+        _gameManager!.canvas = FlyingIconPrefab.Canvas();
+        _gameManager.itemUiPrefab = FlyingIconPrefab.Build();
     }
 
     private void BuildWorld(Scene scene)
@@ -103,10 +105,13 @@ public sealed class GameSceneBuilder
         EconomySceneSetup.AddToScene(_uiManager!.playUi!, _gameManager.itemlist, Tower.Roof, dummies);
         var quests = QuestSceneSetup.AddToScene(_uiManager.playUi!, data.Enemies, data.QuestLists, Tower.Roof);
         ShopsSceneSetup.AddToScene(data.UpgradeCards, _gameManager.itemlist.Find(i => i.itemID == ShopsSceneSetup.CoinID), quests.Gates);
+        EngineerSceneSetup.AddToScene(data.Blueprints, quests.Gates);
+        GunShopSceneSetup.AddToScene(_gameManager.itemlist.Find(i => i.itemID == KnownIds.BoltNuts), Tower.Roof);
         // After the economy: a zombie's drops need the items' pickup templates.
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);
         ShootableSceneSetup.AddToScene(Tower);
+        ChestSceneSetup.AddToScene(Tower, data);
         // Last on the canvas, so the open floor panel lies over every other widget.
         FloorSceneSetup.AddToScene(Tower, _uiManager.playUi!, _hud!, data);
         BuildCameraRig(Player.Root.transform);

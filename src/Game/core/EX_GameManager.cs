@@ -1,6 +1,8 @@
 using Game.Economy;
 using Game.Floors;
 using Game.Shops;
+using Game.Shops.Engineer;
+using Game.Shops.GunShop;
 using Game.Weapons;
 
 namespace Game.Core;
@@ -38,6 +40,12 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     /// <summary>Template of the empty-gun effect.</summary>
     public GameObject? click;
 
+    /// <summary>Template of the flying reward icon (a UI image), copied under <see cref="canvas"/>.</summary>
+    public GameObject? itemUiPrefab;
+
+    /// <summary>The screen canvas; flying reward icons live on it, over the HUD.</summary>
+    public Transform? canvas;
+
     /// <summary>The engineer tutorial pointer.</summary>
     public GameObject? engineerTutorial;
 
@@ -60,6 +68,8 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     // The shop panels; each registers itself when it is created, and its station opens it through here.
     public SuitShopManager? SuitShopManager;
     public BlackMarket? BlackMarket;
+    public EngineerShopManager? EngineerShopManager;
+    public GunShopManager? GunShopManager;
 
     /// <summary>The last tutorial stage at which the tutorial pointers are still shown at start.</summary>
     private const int LastStageWithPointers = 2;

@@ -87,6 +87,23 @@ public class SliderAndScrollTests
 
     private static float TopGap(RectTransform viewport, RectTransform content) => viewport.GetScreenRect().yMax - content.GetScreenRect().yMax;
 
+    [Fact]
+    public void AListAtItsTopStaysThereWhileItsViewScalesInFromNothing()
+    {
+        var (_, viewport, content) = MakeList(10);
+        var view = viewport.transform.parent!;
+        view.localScale = Vector3.Zero;
+        _ui.Test.Step(2);
+        for (int i = 1; i <= 20; i++)
+        {
+            view.localScale = new Vector3(i / 20f);
+            _ui.Test.Step();
+        }
+        _ui.Test.Step(30);
+
+        Assert.Equal(0f, content.anchoredPosition.Y, 3);
+    }
+
     [Theory]
     [InlineData(MovementType.Elastic, 10, -3000f)]
     [InlineData(MovementType.Elastic, 10, 5000f)]

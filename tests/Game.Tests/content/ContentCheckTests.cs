@@ -22,6 +22,7 @@ public class ContentCheckTests : IDisposable
     [InlineData("floor100.map", "N giver QL_Medic west", "N giver QL_Ghost west", "floor100.map:31:12: giver 'QL_Ghost' names no quest chain of questlists.json")]
     [InlineData("floor100.map", "B barrier QL_Medic", "B barrier QL_Ghost", "floor100.map:51:2: barrier 'QL_Ghost' names no quest chain of questlists.json")]
     [InlineData("floor100.map", "E elevator Floor100 west", "E elevator Floor7 west", "floor100.map:57:14: elevator 'Floor7' names no floor of floors.json")]
+    [InlineData("floor99.map", "X chest A", "X chest Z", "floor99.map:33:5: chest 'Z' names no chest of chests.json")]
     [InlineData("floor100.map", "w spawn EN_Walker", "w spawn EN_Ghost", "floor100.map:32:4: spawn 'EN_Ghost' names no zombie kind of enemykinds.json")]
     [InlineData("floor100.map", "w spawn EN_Walker", "w spawn EN_HiveNode", "floor100.map:32:4: spawn 'EN_HiveNode' names no zombie kind of enemykinds.json")]
     [InlineData("floor100.map", "w spawn EN_Walker", "w shootable EN_Walker 1", "floor100.map:32:4: shootable 'EN_Walker' names no shootable kind of enemykinds.json")]

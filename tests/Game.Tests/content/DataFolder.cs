@@ -19,6 +19,7 @@ internal sealed class DataFolder : IDisposable
         [GameData.FloorsFile] = "FloorID",
         [GameData.FloorListsFile] = "floorListID",
         [GameData.BlueprintsFile] = "blueprintID",
+        [GameData.ChestsFile] = "chestID",
         [GameData.UpgradesFile] = "cardID",
     };
 

@@ -68,6 +68,13 @@ public class GameDataRulesTests : IDisposable
     [InlineData("blueprints.json", "BP_RedCore", "needItems", """[ { "item": "DnaRed", "countList": [1] }, { "item": "DnaBlue", "countList": [1] }, { "item": "DnaGreen", "countList": [1] }, { "item": "AcidGland", "countList": [1] } ]""", "blueprints.json: 'BP_RedCore': needs 1 to 3 inputs, has 4")]
     [InlineData("blueprints.json", "GreenDnaToBoltnut", "needItems", """[ { "item": "DnaGreen", "countList": [] } ]""", "blueprints.json: 'GreenDnaToBoltnut': every input needs an item and at least one amount")]
     [InlineData("blueprints.json", "GreenDnaToBoltnut", "resultItemCount", "0", "blueprints.json: 'GreenDnaToBoltnut': needs a result item and a result count above 0")]
+    [InlineData("chests.json", "A", "requiredItems", """{ "itemSo": "DnaPurple", "itemNeedCount": 1 }""", "chests.json: 'A'.requiredItems.itemSo: refers to unknown ItemSO 'DnaPurple'")]
+    [InlineData("chests.json", "B", "rewardItems", """[ { "ItemSo": "GoldDust", "CountRange": [2, 3] } ]""", "chests.json: 'B'.rewardItems.ItemSo: refers to unknown ItemSO 'GoldDust'")]
+    [InlineData("chests.json", "A", "requiredItems", """{ "itemNeedCount": 1 }""", "chests.json: 'A': requiredItems needs an item")]
+    [InlineData("chests.json", "C", "rewardItems", "[]", "chests.json: 'C': needs at least one reward")]
+    [InlineData("chests.json", "C", "rewardItems", """[ { "ItemSo": "ScrapMetal", "CountRange": [4, 2] } ]""", "chests.json: 'C': the reward of 'ScrapMetal' has CountRange (4, 2); it needs 0 <= lowest <= highest")]
+    [InlineData("chests.json", "C", "rewardItems", """[ { "ItemSo": "ScrapMetal", "CountRange": [2] } ]""", "chests.json: 'C'.rewardItems.CountRange: cannot read array as Vector2: expected an array of 2 numbers")]
+    [InlineData("chests.json", "B", "requiredItems", """{ "itemSo": "BoltNuts", "itemNeedCount": 0 }""", "chests.json: 'B': requiredItems.itemNeedCount 0 must be at least 1")]
     [InlineData("enemykinds.json", "EN_Walker", "floors", "[100, 42]", "enemykinds.json: 'EN_Walker': floors names floor 42, which floors.json does not hold")]
     // Numbers that only make sense in a range.
     [InlineData("enemykinds.json", "EN_Walker", "maxHealth", "0", "enemykinds.json: 'EN_Walker': maxHealth 0 must be above 0")]

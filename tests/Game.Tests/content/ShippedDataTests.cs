@@ -177,6 +177,17 @@ public class ShippedDataTests
                 $"{b.blueprintID}: {string.Join(", ", b.needItems.Select(n => $"{n.item!.itemID} {n.countList[0]}"))} -> {b.resultItem!.itemID} {b.resultItemCount}"));
     }
 
+    [Fact]
+    public void ChestsAskForOneItemAndGiveTheirRewards()
+    {
+        Assert.Equal(
+            new[] { "A: DnaGreen 1 -> BoltNuts (10, 20), DnaBlue (2, 4)", "B: BoltNuts 1 -> GoldChip (2, 3), DnaGreen (5, 8)",
+                    "C: AcidGland 1 -> BoltNuts (25, 25), ScrapMetal (2, 4)" },
+            Data.Chests.Select(c =>
+                $"{c.chestID}: {c.requiredItems.itemSo!.itemID} {c.requiredItems.itemNeedCount} -> " +
+                string.Join(", ", c.rewardItems.Select(r => $"{r.ItemSo!.itemID} ({r.CountRange.X}, {r.CountRange.Y})"))));
+    }
+
     private static float Stat(string text, float componentDefault) =>
         text == "-" ? componentDefault : float.Parse(text, CultureInfo.InvariantCulture);
 

@@ -126,8 +126,8 @@ public sealed class AssetCatalog
             if (type == typeof(float)) return Finite(v);
             if (type == typeof(bool)) return v.GetBoolean();
             if (type.IsEnum) return EnumValue(type, v.GetString()!);
-            if (type == typeof(Vector2)) return new Vector2(Number(v, 0), Number(v, 1));
-            if (type == typeof(Vector3)) return new Vector3(Number(v, 0), Number(v, 1), Number(v, 2));
+            if (type == typeof(Vector2)) return new Vector2(Number(Components(v, 2), 0), Number(v, 1));
+            if (type == typeof(Vector3)) return new Vector3(Number(Components(v, 3), 0), Number(v, 1), Number(v, 2));
             if (type == typeof(Color)) return Color.FromHex(v.GetString()!);
             if (_converters.TryGetValue(type, out var convert)) return convert(v.GetString()!);
             if (type.IsArray)
@@ -206,6 +206,10 @@ public sealed class AssetCatalog
     private AssetKind Kind(Type t) => _kinds.TryGetValue(t, out var k) ? k : throw new InvalidOperationException($"{t.Name} is not a registered asset type");
 
     private static float Number(JsonElement v, int i) => Finite(v[i]);
+
+    // A vector is written as an array of exactly its number of components.
+    private static JsonElement Components(JsonElement v, int count) =>
+        v.ValueKind == JsonValueKind.Array && v.GetArrayLength() == count ? v : throw new InvalidOperationException($"expected an array of {count} numbers");
 
     // A number beyond a 32-bit float's range reads as infinity, which no rule of the game expects.
     private static float Finite(JsonElement v)

@@ -23,6 +23,7 @@ public sealed class GameData
     public const string FloorsFile = "floors.json";
     public const string FloorListsFile = "floorlists.json";
     public const string BlueprintsFile = "blueprints.json";
+    public const string ChestsFile = "chests.json";
     public const string UpgradesFile = "upgrades.json";
 
     private GameData(AssetCatalog catalog)
@@ -36,6 +37,7 @@ public sealed class GameData
         Floors = catalog.All<FloorSO>();
         FloorLists = catalog.All<FloorListSO>();
         Blueprints = catalog.All<BlueprintSO>();
+        Chests = catalog.All<ChestSO>();
         UpgradeCards = catalog.All<UpgradeCardSO>();
     }
 
@@ -66,6 +68,8 @@ public sealed class GameData
     /// <summary>The engineer's blueprints in card order.</summary>
     public IReadOnlyList<BlueprintSO> Blueprints { get; }
 
+    /// <summary>The chests' prices and rewards, each named by the map markers of its chest.</summary>
+    public IReadOnlyList<ChestSO> Chests { get; }
     /// <summary>The stat upgrade cards of the suit shop and of the black market, in card order.</summary>
     public IReadOnlyList<UpgradeCardSO> UpgradeCards { get; }
 
@@ -87,6 +91,7 @@ public sealed class GameData
             .Register<FloorSO>(FloorsFile, nameof(FloorSO.FloorID))
             .Register<FloorListSO>(FloorListsFile, nameof(FloorListSO.floorListID))
             .Register<BlueprintSO>(BlueprintsFile, nameof(BlueprintSO.blueprintID))
+            .Register<ChestSO>(ChestsFile, nameof(ChestSO.chestID))
             .Register<UpgradeCardSO>(UpgradesFile, nameof(UpgradeCardSO.cardID));
         catalog.LoadAll(dataDirectory);
         LinkEnemyKinds(catalog);

@@ -42,6 +42,7 @@ internal static class GameDataRules
         CheckPlacements(data.EnemyKinds, data.Floors);
         CheckFloorLists(data.FloorLists);
         foreach (var blueprint in data.Blueprints) CheckBlueprint(blueprint);
+        foreach (var chest in data.Chests) CheckChest(chest);
         UpgradeCardRules.Check(data.UpgradeCards);
         SavedKeySpace.Check(data);
         CheckLooks(data);
@@ -172,6 +173,20 @@ internal static class GameDataRules
         }
         if (blueprint.resultItem is null || blueprint.resultItemCount <= 0)
             throw Broken(GameData.BlueprintsFile, id, "needs a result item and a result count above 0");
+    }
+
+    private static void CheckChest(ChestSO chest)
+    {
+        string id = chest.chestID;
+        if (chest.requiredItems.itemSo is null) throw Broken(GameData.ChestsFile, id, "requiredItems needs an item");
+        if (chest.rewardItems.Count == 0) throw Broken(GameData.ChestsFile, id, "needs at least one reward");
+        foreach (var reward in chest.rewardItems)
+        {
+            if (reward.ItemSo is null) throw Broken(GameData.ChestsFile, id, "every reward needs an item");
+            var range = reward.CountRange;
+            if (range.X < 0f || range.Y < range.X)
+                throw Broken(GameData.ChestsFile, id, $"the reward of '{reward.ItemSo.itemID}' has CountRange ({range.X.ToString(CultureInfo.InvariantCulture)}, {range.Y.ToString(CultureInfo.InvariantCulture)}); it needs 0 <= lowest <= highest");
+        }
     }
 
     /// <summary>The game draws each item's and gun's icon and each zombie kind's model by identifier; one it cannot draw stops here.</summary>

@@ -48,6 +48,7 @@ internal static class NumberRules
         Quests("NeedEnemyLists[].enemyNeedCount", Bound.AtLeastOne, q => q.NeedEnemyLists.Select(n => n.enemyNeedCount)),
         Quests("NeedItemLists[].itemNeedCount", Bound.AtLeastOne, q => q.NeedItemLists.Select(n => n.itemNeedCount)),
         BlueprintAmounts(Bound.AtLeastOne),
+        Rule(GameData.ChestsFile, d => d.Chests, c => c.chestID, Bound.AtLeastOne, c => One("requiredItems.itemNeedCount", c.requiredItems.itemNeedCount)),
     ];
 
     public static void Check(GameData data)
