@@ -135,7 +135,7 @@ public class LowerFloorChainPlaythroughTests
 
         // From the foot of the stairs again, through the open door into the vault, to chest B.
         play.OnFloorAgain();
-        var chest = QuestPlay.Floor(play.World, 98).GetComponentsInChildren<Transform>().Single(t => t.name == "Chest B");
+        var chest = QuestPlay.Floor(play.World, 98).GetComponentsInChildren<Transform>().First(t => t.name == "Chest B");
         play.WalkTo(chest.position, 1.5f);
     }
 }
