@@ -66,9 +66,6 @@ public sealed class FloorManager : Behaviour
     /// <summary>The current floor's number: 101 − the index.</summary>
     public int GetCurrentFloorindex => RoofNumber - _curentFloorIndex;
 
-    /// <summary>The current floor's root object.</summary>
-    public GameObject? CurrentFloor => _currentFloor;
-
     /// <summary>The label of the floor at <paramref name="index"/>: "ROOF" for index 0, else its number.</summary>
     public static string LabelOf(int index) =>
         index == 0 ? RoofLabel : (RoofNumber - index).ToString(CultureInfo.InvariantCulture);

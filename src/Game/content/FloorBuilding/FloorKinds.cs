@@ -15,13 +15,14 @@ namespace Game.Content.FloorBuilding;
 /// pillar [height]                slim column standing on the floor
 /// crate | barrel | bed           clutter on the floor (the floor's props)
 /// console [facing]               desk with a lit screen
-/// stairs up &lt;facing&gt;            the ramp to the floor above, rising toward facing
+/// stairs up &lt;facing&gt;            the ramp to the floor above, rising toward facing, under its stairs down
 /// stairs down                    opening where the ramp of the floor below arrives (no ground)
 /// refill                         refill zone ("Reset")
 /// ammobox                        ammunition crate with its "AmmoBox" volume
 /// start                          where the character starts (at most one)
 /// station &lt;kind&gt; [facing]       docking spot of a station: sell, gun, suit, engineer, blackmarket
-/// elevator &lt;FloorID&gt; [facing]   centre of an elevator car; its doors open toward facing
+/// elevator &lt;FloorID&gt; [facing]   centre of an elevator car serving that floor; its doors open toward facing;
+///                                below the roof it stands under a car of the floor above
 /// giver &lt;QuestListID&gt; [facing]  quest giver's spot
 /// spawn &lt;EnemyID&gt;               a zombie's spawn point
 /// trigger &lt;tag&gt;                 tutorial volume with a registered tag
