@@ -49,6 +49,7 @@ public static class FloorBuilder
         ArgumentNullException.ThrowIfNull(map);
         FloorKinds.Check(map);
         NumberOf(map);
+        FloorTheme.Of(map);
         _ = new FloorGrid(map);
         FloorStairs.Check(map);
         if (data is not null) FloorReferences.Check(map, data);
