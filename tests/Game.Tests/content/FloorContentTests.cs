@@ -282,6 +282,64 @@ public class FloorContentTests
         }
     }
 
+    /// <summary>
+    /// The market, the hive and the deep core each have a look of their own: their map's look, their own clutter,
+    /// and lamps and light strips of colours no other floor of the four lowest shares.
+    /// </summary>
+    [Theory]
+    [InlineData(4, "market", FloorKinds.Stall)]
+    [InlineData(5, "hive", FloorKinds.Growth)]
+    [InlineData(6, "core", FloorKinds.Wreck)]
+    public void EachLowerFloorHasALookOfItsOwn(int index, string look, string clutter)
+    {
+        var grid = GridOf(index);
+        Assert.Equal(look, FloorTheme.Of(grid.Map).Name);
+        Assert.NotEmpty(grid.Map.TilesOf(clutter));
+        var others = new[] { 3, 4, 5, 6 }.Where(i => i != index).ToList();
+        var lamp = LampColourOf(_tower.Floors[index]);
+        var strip = StripGlowOf(_tower.Floors[index]);
+        Assert.All(others, i => Assert.NotEqual(lamp, LampColourOf(_tower.Floors[i])));
+        Assert.All(others, i => Assert.NotEqual(strip, StripGlowOf(_tower.Floors[i])));
+    }
+
+    /// <summary>The deep core's lamps throb like alarms, every light of the floor with them; the market's shine steadily.</summary>
+    [Fact]
+    public void TheDeepCoresLightsPulseLikeAlarmsWhileTheMarketsShineSteadily()
+    {
+        var core = _tower.Floors[6].Root.GetComponentsInChildren<Light>();
+        var market = _tower.Floors[4].Root.GetComponentsInChildren<Light>();
+        Assert.Contains(core, l => l.name == "Ember Light");
+        var coreSeen = core.Select(_ => new List<float>()).ToList();
+        var marketSeen = market.Select(_ => new List<float>()).ToList();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _world.AdvanceSeconds(1f / 60f);
+            for (int i = 0; i < core.Length; i++) coreSeen[i].Add(core[i].intensity);
+            for (int i = 0; i < market.Length; i++) marketSeen[i].Add(market[i].intensity);
+        }
+        Assert.All(coreSeen, s => Assert.True(s.Min() < s.Max() * 0.5f, $"a light of the deep core stays between {s.Min()} and {s.Max()}"));
+        Assert.All(marketSeen, s => Assert.Equal(s.Max(), s.Min()));
+    }
+
+    [Fact]
+    public void TheDeepCoresStairDoorTo94IsSealedAndNoStairsLeadDown()
+    {
+        var grid = GridOf(6);
+        var (r, c, door) = grid.Map.TilesOf(FloorKinds.Sealed).Single();
+        Assert.Equal("94", door.Arguments[0]);
+        Assert.Empty(Tiles(grid, grid.IsHole));
+        // Walking up to the door from the tile before it, a character meets it within the door's own tile.
+        var front = grid.Center(r + 1, c) + new Vector3(0f, _tower.Floors[6].Height + 1f, 0f);
+        Assert.True(Physics.Raycast(front, Vector3.UnitZ, out var hit, FloorGrid.Tile * 1.5f, LayerMask.GetMask("Obstacle")));
+        Assert.Equal(Tags.Obstacle, hit.collider!.tag);
+    }
+
+    private static Color LampColourOf(BuiltFloor floor) =>
+        floor.Root.transform.Find("Structure")!.GetComponentsInChildren<Light>().First(l => l.name == "Lamp Light").color;
+
+    private static Color StripGlowOf(BuiltFloor floor) =>
+        floor.Root.transform.Find("Structure")!.Find($"Floor{floor.Number} Light Strips")!.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor;
+
     [Fact]
     public void OnFloor100TheWalkersComeFirstAndTheCrawlersFurtherOff()
     {

@@ -7,10 +7,11 @@ namespace Game.Content.FloorBuilding;
 /// </summary>
 internal static class FloorDecals
 {
-    private static readonly Color s_slime = Color.FromHex("#2F4A2A");
-    private static readonly Color s_wetSlime = Color.FromHex("#3E6B34");
-    private static readonly Color s_soot = Color.FromHex("#1C1A1C");
-    private static readonly Color s_oil = Color.FromHex("#2B2633");
+    private static readonly Color s_slime = Color.FromHex("#1F3320");
+    private static readonly Color s_wetSlime = Color.FromHex("#2C4A2A");
+    private static readonly Color s_soot = Color.FromHex("#272224");
+    private static readonly Color s_darkSoot = Color.FromHex("#1E1A1C");
+    private static readonly Color s_oil = Color.FromHex("#2C2A36");
     private static readonly Color[] s_rugs = { Color.FromHex("#6E2A26"), Color.FromHex("#2B3F5E"), Color.FromHex("#5E4A26") };
     private static readonly Color s_rugBorder = Color.FromHex("#A88A4A");
 
@@ -31,8 +32,8 @@ internal static class FloorDecals
                     p.TealLights.Blob(at + Offset(r, c, 136 + i, 0.6f) + new Vector3(0f, 0.02f, 0f), new Vector3(0.12f, 0.05f, 0.12f), Color.white);
                 break;
             case "scorch":
-                m.Cylinder(at + new Vector3(0f, 0.006f, 0f), 0.6f + 0.3f * FloorGrid.Hash(r, c, 140), 0.01f, s_soot);
-                m.Cylinder(at + Offset(r, c, 141, 0.4f) + new Vector3(0f, 0.009f, 0f), 0.3f, 0.01f, s_oil);
+                Scorch(p, r, c, at, 0.75f);
+                m.Blob(at + Offset(r, c, 141, 0.4f) + new Vector3(0f, 0.012f, 0f), new Vector3(0.5f, 0.01f, 0.3f), s_oil, MathEx.Euler(0f, 180f * FloorGrid.Hash(r, c, 142), 0f));
                 p.WarmLights.Box(at + Offset(r, c, 143, 0.5f) + new Vector3(0f, 0.012f, 0f), new Vector3(0.1f, 0.02f, 0.06f), Color.white);
                 break;
             case "rug":
@@ -71,6 +72,18 @@ internal static class FloorDecals
         }
         m.Box(at + new Vector3(0f, 0.014f, 0f), new Vector3(0.6f, 0.012f, 0.6f), MathEx.Euler(0f, 45f, 0f), FloorPalette.Shade(s_rugBorder, 0.85f));
         m.Box(at + new Vector3(0f, 0.018f, 0f), new Vector3(0.3f, 0.012f, 0.3f), MathEx.Euler(0f, 45f, 0f), rug);
+    }
+
+    /// <summary>A ragged scorch mark of about <paramref name="size"/> units' radius: overlapping flat smudges of soot.</summary>
+    public static void Scorch(FloorPieces p, int r, int c, Vector3 at, float size)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            float across = size * (0.7f + 0.6f * FloorGrid.Hash(r, c, 146 + i));
+            var turn = MathEx.Euler(0f, 180f * FloorGrid.Hash(r, c, 150 + i), 0f);
+            var spot = at + (i == 0 ? Vector3.Zero : Offset(r, c, 154 + i, size * 0.5f)) + new Vector3(0f, 0.005f + 0.001f * i, 0f);
+            p.GroundMesh.Blob(spot, new Vector3(across * 1.4f, 0.008f, across), i == 0 ? s_darkSoot : s_soot, turn);
+        }
     }
 
     /// <summary>A repeatable offset on the deck within <paramref name="reach"/> of the tile's centre.</summary>

@@ -3,7 +3,8 @@ namespace Game.Content.FloorBuilding;
 /// <summary>
 /// The hive's organic growth on a tile, in one of three shapes picked per tile: a lumpy mound of flesh with glowing
 /// pustules, a cluster of pale egg sacs in a nest of flesh, or a column of twisted tendrils rising from a root. The
-/// glow takes the floor's strip colour (a dim green on the hive). One solid block round it.
+/// glow takes the floor's strip colour (a dim green on the hive) and casts a little light of it. One solid block
+/// round it.
 /// </summary>
 internal static class FloorGrowth
 {
@@ -19,6 +20,8 @@ internal static class FloorGrowth
         if (shape < 0.45f) height = Mound(p, r, c, at);
         else if (shape < 0.75f) height = Eggs(p, r, c, at);
         else height = Tendrils(p, r, c, at);
+        // Its glow throws a dim light of the strip colour round it.
+        p.PointLight("Growth Light", at + new Vector3(0f, height + 0.3f, -0.6f), p.Props, p.Theme.Strip, 0.7f, 3.5f);
         // A dark wet stain round the foot.
         p.GroundMesh.Cylinder(at + new Vector3(0f, 0.008f, 0f), 0.95f, 0.012f, FloorPalette.Shade(s_darkFlesh, 0.8f));
         FloorPieces.Solid(p.Props, at + new Vector3(0f, height * 0.5f, 0f), new Vector3(1.6f, height, 1.6f));

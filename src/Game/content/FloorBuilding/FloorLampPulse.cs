@@ -1,8 +1,8 @@
 namespace Game.Content.FloorBuilding;
 
 /// <summary>
-/// Makes a floor's lamps throb like alarms: their glow and the light they throw swell and fade together, never quite
-/// going dark. Game time, so the alarm stops with a paused game; a hidden floor does not pulse.
+/// Makes a floor's lamps throb like alarms: their glow and every light of the floor swell and fade together, never
+/// quite going dark. Game time, so the alarm stops with a paused game; a hidden floor does not pulse.
 /// </summary>
 public sealed class FloorLampPulse : Behaviour
 {
@@ -15,23 +15,27 @@ public sealed class FloorLampPulse : Behaviour
     /// <summary>The lamps' glow at full strength.</summary>
     public Color fullGlow = Color.black;
 
-    /// <summary>The lamps' light at full strength.</summary>
-    public float fullIntensity = 1f;
-
     [SerializeField] internal Material? _glow;
     [SerializeField] internal List<Light> _lights = new();
+    [SerializeField] internal List<float> _fullIntensities = new();
 
     private float _phase;
 
-    /// <summary>The pulse over every lamp light under <paramref name="structure"/> and the lamps' glow material.</summary>
-    internal static FloorLampPulse Add(GameObject structure, FloorTheme theme, Material? glow)
+    /// <summary>
+    /// The pulse, on <paramref name="holder"/>, over every light of the floor under <paramref name="floor"/> (each
+    /// keeping its own strength as its full one) and the lamps' glow material.
+    /// </summary>
+    internal static FloorLampPulse Add(GameObject holder, GameObject floor, FloorTheme theme, Material? glow)
     {
-        var pulse = structure.AddComponent<FloorLampPulse>();
+        var pulse = holder.AddComponent<FloorLampPulse>();
         pulse.rate = theme.LampPulse;
-        pulse.fullIntensity = theme.LampIntensity;
         pulse.fullGlow = glow?.emissionColor ?? Color.black;
         pulse._glow = glow;
-        pulse._lights.AddRange(structure.GetComponentsInChildren<Light>(true));
+        foreach (var light in floor.GetComponentsInChildren<Light>(true))
+        {
+            pulse._lights.Add(light);
+            pulse._fullIntensities.Add(light.intensity);
+        }
         return pulse;
     }
 
@@ -40,7 +44,7 @@ public sealed class FloorLampPulse : Behaviour
         _phase = (_phase + rate * Time.deltaTime) % 1f;
         float beat = 0.5f - 0.5f * MathF.Cos(_phase * MathF.Tau);
         float strength = Floor + (1f - Floor) * beat;
-        foreach (var light in _lights) light.intensity = fullIntensity * strength;
+        for (int i = 0; i < _lights.Count; i++) _lights[i].intensity = _fullIntensities[i] * strength;
         if (_glow is not null) _glow.emissionColor = fullGlow * strength;
     }
 }

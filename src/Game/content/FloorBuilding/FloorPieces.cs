@@ -90,6 +90,17 @@ internal sealed class FloorPieces
         return go;
     }
 
+    /// <summary>A point light at floor-space <paramref name="position"/> under <paramref name="parent"/>.</summary>
+    public Light PointLight(string name, Vector3 position, GameObject parent, Color color, float intensity, float range)
+    {
+        var light = Child(name, position, parent.transform).AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = color;
+        light.intensity = intensity;
+        light.range = range;
+        return light;
+    }
+
     /// <summary>A marker object recording what a later part of the game places there, with the legend's arguments.</summary>
     public FloorMarker Marker(string name, LegendEntry entry, Vector3 position, Facing facing, GameObject? existing = null)
     {
@@ -111,7 +122,7 @@ internal sealed class FloorPieces
         PropsMesh.Attach(Props.transform, n + " Props", MeshBatch.Plain(n + " Props"));
         TealLights.Attach(Structure.transform, n + " Light Strips", MeshBatch.Glow(n + " Light Strips", Theme.Strip), castShadows: false);
         var lamps = WarmLights.Attach(Structure.transform, n + " Lamps", MeshBatch.Glow(n + " Lamps", Theme.Lamp), castShadows: false);
-        if (Theme.LampPulse > 0f) FloorLampPulse.Add(Structure, Theme, lamps?.sharedMaterial);
+        if (Theme.LampPulse > 0f) FloorLampPulse.Add(Structure, Root.gameObject, Theme, lamps?.sharedMaterial);
     }
 
     private GameObject Group(string name, string tag, int layer)

@@ -7,7 +7,7 @@ namespace Game.Content.FloorBuilding;
 /// </summary>
 internal static class FloorStall
 {
-    public const float AwningHeight = 2.1f;
+    public const float AwningHeight = 1.95f;
 
     private static readonly Color s_wood = Color.FromHex("#7A5535");
     private static readonly Color s_cream = Color.FromHex("#E8DCC0");
@@ -74,11 +74,7 @@ internal static class FloorStall
         // A warm bulb under the awning's front, casting a small pool of light over the goods.
         p.PropsMesh.Cylinder(P(0f, AwningHeight - 0.35f, 0.6f), 0.015f, 0.3f, FloorPalette.Seam);
         p.WarmLights.Blob(P(0f, AwningHeight - 0.55f, 0.6f), new Vector3(0.16f, 0.2f, 0.16f), Color.white);
-        var light = p.Child("Stall Light", P(0f, AwningHeight - 0.6f, 0.8f), p.Props.transform).AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = p.Theme.Lamp;
-        light.intensity = p.Theme.LampIntensity * 0.6f;
-        light.range = 4f;
+        p.PointLight("Stall Light", P(0f, AwningHeight - 0.6f, 0.8f), p.Props, p.Theme.Lamp, p.Theme.LampIntensity * 0.6f, 4f);
 
         FloorPieces.Solid(p.Props, at + new Vector3(0f, 0.6f, 0f), facing is Facing.North or Facing.South ? new Vector3(1.8f, 1.2f, 1.9f) : new Vector3(1.9f, 1.2f, 1.8f));
     }

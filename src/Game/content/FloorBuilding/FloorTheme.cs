@@ -11,15 +11,15 @@ public sealed record FloorTheme(string Name, Color Deck, Color Wall, Color Strip
     public static readonly FloorTheme Tower = new("tower", FloorPalette.Floor, FloorPalette.Wall, FloorPalette.Strip, FloorPalette.Lamp, 1.4f, 0f);
 
     /// <summary>The market: brown tiles and warm plaster, amber strips and bright golden lamps.</summary>
-    public static readonly FloorTheme Market = new("market", Color.FromHex("#4A4139"), Color.FromHex("#5C4E42"), Color.FromHex("#FFB347"),
+    public static readonly FloorTheme Market = new("market", Color.FromHex("#57463A"), Color.FromHex("#6A5444"), Color.FromHex("#FFB347"),
         Color.FromHex("#FFC46B"), 1.9f, 0f);
 
     /// <summary>The hive: a damp green-black deck, walls gone mossy, strips and lamps in a dim sickly green.</summary>
-    public static readonly FloorTheme Hive = new("hive", Color.FromHex("#2E3831"), Color.FromHex("#3B4A3F"), Color.FromHex("#5FD46A"),
+    public static readonly FloorTheme Hive = new("hive", Color.FromHex("#28372C"), Color.FromHex("#33463A"), Color.FromHex("#5FD46A"),
         Color.FromHex("#8BE05A"), 1.1f, 0f);
 
     /// <summary>The deep core: scorched iron, rust-red walls, red strips and pulsing red alarm lamps.</summary>
-    public static readonly FloorTheme Core = new("core", Color.FromHex("#38333A"), Color.FromHex("#4E3F42"), Color.FromHex("#E8393A"),
+    public static readonly FloorTheme Core = new("core", Color.FromHex("#3E3134"), Color.FromHex("#573D40"), Color.FromHex("#E8393A"),
         Color.FromHex("#FF3B2E"), 2.1f, 0.7f);
 
     public static readonly IReadOnlyList<FloorTheme> All = new[] { Tower, Market, Hive, Core };

@@ -203,11 +203,7 @@ internal static class FloorWalls
         float y = MathF.Min(h - 0.6f, 2.2f);
         FaceBox(p.StructureMesh, face, f, 0.95f, y, 0.36f, 0.1f, p.Theme.DarkSteel);
         FaceBox(p.WarmLights, face + f.Direction() * 0.1f, f, 0.75f, y, 0.22f, 0.08f, Color.white);
-        var light = p.Child("Lamp Light", face + f.Direction() * 1.2f + new Vector3(0f, y - 0.2f, 0f), p.Structure.transform).AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = p.Theme.Lamp;
-        light.intensity = p.Theme.LampIntensity;
-        light.range = 6.5f;
+        p.PointLight("Lamp Light", face + f.Direction() * 1.2f + new Vector3(0f, y - 0.2f, 0f), p.Structure, p.Theme.Lamp, p.Theme.LampIntensity, 6.5f);
     }
 
     /// <summary>The middle of a tile's face on the walk surface.</summary>

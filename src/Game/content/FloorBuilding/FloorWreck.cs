@@ -7,7 +7,6 @@ namespace Game.Content.FloorBuilding;
 /// </summary>
 internal static class FloorWreck
 {
-    private static readonly Color s_soot = Color.FromHex("#1E1B1D");
     private static readonly Color s_rust = Color.FromHex("#6E4630");
     private static readonly Color s_concrete = Color.FromHex("#5A5856");
     private static readonly Color[] s_cables = { Color.FromHex("#141414"), Color.FromHex("#B8332B"), FloorPalette.Hazard };
@@ -17,13 +16,15 @@ internal static class FloorWreck
         float shape = FloorGrid.Hash(r, c, 120);
         var turn = MathEx.Euler(0f, 360f * FloorGrid.Hash(r, c, 121), 0f);
         Vector3 P(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), turn);
-        p.GroundMesh.Cylinder(at + new Vector3(0f, 0.008f, 0f), 1f, 0.012f, s_soot);
+        FloorDecals.Scorch(p, r, c, at, 0.9f);
         float height = shape switch
         {
             < 0.45f => Cabinet(p, r, c, turn, P),
             < 0.75f => Pipes(p, turn, P),
             _ => Girders(p, r, c, turn, P),
         };
+        // The embers throw a faint light of the lamp colour (red, pulsing with the alarms on the deep core).
+        p.PointLight("Ember Light", at + new Vector3(0f, height + 0.2f, -0.5f), p.Props, p.Theme.Lamp, 0.8f, 3.5f);
         FloorPieces.Solid(p.Props, at + new Vector3(0f, height * 0.5f, 0f), new Vector3(1.7f, height, 1.7f));
     }
 
@@ -52,7 +53,7 @@ internal static class FloorWreck
     {
         var m = p.PropsMesh;
         m.Box(place(0f, 0.2f, 0f), new Vector3(1.5f, 0.4f, 1.5f), turn, s_concrete);
-        m.Box(place(0.35f, 0.41f, -0.2f), new Vector3(0.6f, 0.03f, 0.05f), turn * MathEx.Euler(0f, 35f, 0f), s_soot);
+        m.Box(place(0.35f, 0.41f, -0.2f), new Vector3(0.6f, 0.03f, 0.05f), turn * MathEx.Euler(0f, 35f, 0f), FloorPalette.Seam);
         // An upright main, snapped off, and a branch hanging from it at an angle.
         m.Cylinder(place(-0.2f, 0.95f, 0f), 0.28f, 1.1f, s_rust, turn);
         m.Cylinder(place(-0.2f, 1.52f, 0f), 0.32f, 0.08f, p.Theme.Steel, turn);
