@@ -67,6 +67,7 @@ public class CommandLineTests
     [InlineData("Floor100", false)]
     [InlineData("Floor99", false)]
     [InlineData("Floor98", false)]
+    [InlineData("Floor95", false)]
     [InlineData("Axes", false)]
     [InlineData("Game", true)]
     [InlineData("Loader", true)]
@@ -108,7 +109,7 @@ public class CommandLineTests
 
     /// <summary>The README's list of the scenes that --scene opens.</summary>
     private static readonly string[] SceneNames =
-        { "Loader", "Game", "Floor100", "Floor99", "Floor98", "Showcase", "UI", "weapons", "economy", "death", "player", "Zombies", "Horde", "effects", "Axes" };
+        { "Loader", "Game", "Floor100", "Floor99", "Floor98", "Floor97", "Floor96", "Floor95", "Showcase", "UI", "weapons", "economy", "death", "player", "Zombies", "Horde", "effects", "Axes" };
 
     [Theory]
     [InlineData("--headless")]

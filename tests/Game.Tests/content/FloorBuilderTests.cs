@@ -49,12 +49,25 @@ public class FloorBuilderTests
     [InlineData("  n shootable EN_HiveNode 0", "t.map: legend 'n': shootable number '0' is not a whole number from 1")]
     [InlineData("  n shootable EN_HiveNode one", "t.map: legend 'n': shootable number 'one' is not a whole number from 1")]
     [InlineData("  X chest", "t.map: legend 'X': chest takes 1 argument(s), got 0")]
+    [InlineData("  , floor lava", "t.map: legend ',': unknown look 'lava' (known: plate, slime, scorch, rug, arena)")]
+    [InlineData("  B barrier QL_Medic portcullis", "t.map: legend 'B': unknown look 'portcullis' (known: gate, door)")]
+    [InlineData("  D sealed ninety", "t.map: legend 'D': sealed label 'ninety' is not a number of 1 to 3 digits")]
+    [InlineData("  D sealed 9400", "t.map: legend 'D': sealed label '9400' is not a number of 1 to 3 digits")]
+    [InlineData("  D sealed 94 down", "t.map: legend 'D': facing 'down' is not north, east, south or west")]
+    [InlineData("  S stall aisle", "t.map: legend 'S': facing 'aisle' is not north, east, south or west")]
     public void BadLegendsStopWithOneLineNamingTheSymbol(string legendLine, string expected)
     {
         string text = Header.Replace("map:\n", legendLine + "\nmap:\n") + "###\n#P#\n###";
         var e = Assert.Throws<ContentException>(() => FloorBuilder.Build(FloorBuilder.Parse("t.map", text)));
         Assert.StartsWith(expected, e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void AnUnknownLookStopsWithOneLineNamingTheFile()
+    {
+        var e = Assert.Throws<ContentException>(() => FloorBuilder.Build(FloorBuilder.Parse("t.map", "look: jungle\n" + Header + "###\n#P#\n###")));
+        Assert.Equal("t.map: header: look 'jungle' is not one of tower, market, hive, core", e.Message);
     }
 
     [Fact]

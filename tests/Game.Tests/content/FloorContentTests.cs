@@ -25,9 +25,9 @@ public class FloorContentTests
     [Fact]
     public void TheFloorsRunFromTheRoofDownTwelveUnitsApartEachLinkedToItsRecord()
     {
-        Assert.Equal(new[] { 101, 100, 99, 98 }, _tower.Floors.Select(f => f.Number));
-        Assert.Equal(new[] { 0f, -12f, -24f, -36f }, _tower.GroundLevels.Select(g => g.position.Y));
-        Assert.Equal(new[] { "Floor101", "Floor100", "Floor99", "Floor98" }, _tower.Floors.Select(f => f.Handler.floorSo!.FloorID));
+        Assert.Equal(new[] { 101, 100, 99, 98, 97, 96, 95 }, _tower.Floors.Select(f => f.Number));
+        Assert.Equal(new[] { 0f, -12f, -24f, -36f, -48f, -60f, -72f }, _tower.GroundLevels.Select(g => g.position.Y));
+        Assert.Equal(new[] { "Floor101", "Floor100", "Floor99", "Floor98", "Floor97", "Floor96", "Floor95" }, _tower.Floors.Select(f => f.Handler.floorSo!.FloorID));
         Assert.All(_tower.Floors, f => Assert.Equal(0, f.Enemies.childCount));
     }
 
@@ -69,17 +69,23 @@ public class FloorContentTests
         Assert.Equal(Tags.AmmoBox, VolumeOf(Roof, FloorKinds.AmmoBox).tag);
     }
 
-    /// <summary>What each floor below the roof holds: its zombies by kind, its giver and barrier, and its places.</summary>
+    /// <summary>
+    /// What each floor below the roof holds: its zombies by kind, its givers, the barrier of the giver wired to its
+    /// stop, and its places.
+    /// </summary>
     [Theory]
-    [InlineData(1, "EN_Crawler 4, EN_Walker 6", "QL_Medic", "", "", 0)]
-    [InlineData(2, "EN_Brute 1, EN_Crawler 1, EN_GoldRunner 1, EN_Poisoner 3, EN_Walker 3", "QL_Engineer", "A", "", 1)]
-    [InlineData(3, "EN_Poisoner 2, EN_Spitter 3, EN_Walker 2", "QL_Technician", "B", "1", 1)]
-    public void EachFloorHoldsItsZombiesItsGiverItsBarrierAndItsPlaces(int index, string spawns, string chain, string chests, string caves, int ammoBoxes)
+    [InlineData(1, "EN_Crawler 4, EN_Walker 6", "QL_Medic", "QL_Medic", "", "", 0)]
+    [InlineData(2, "EN_Brute 1, EN_Crawler 1, EN_GoldRunner 1, EN_Poisoner 3, EN_Walker 3", "QL_Engineer", "QL_Engineer", "A", "", 1)]
+    [InlineData(3, "EN_Poisoner 2, EN_Spitter 3, EN_Walker 2", "QL_Technician", "QL_Technician", "B", "1", 1)]
+    [InlineData(4, "EN_Exploder 3, EN_GoldRunner 4, EN_Spitter 2, EN_Walker 2", "QL_Quartermaster QL_Smuggler", "QL_Quartermaster", "", "", 1)]
+    [InlineData(5, "EN_Bloater 1, EN_Broodmother 1, EN_Splitter 3, EN_Walker 2", "QL_Scout", "QL_Scout", "C", "", 1)]
+    [InlineData(6, "EN_Bloater 3, EN_Brute 2, EN_Spitter 2", "QL_Survivor", "QL_Survivor", "", "", 1)]
+    public void EachFloorHoldsItsZombiesItsGiverItsBarrierAndItsPlaces(int index, string spawns, string givers, string chain, string chests, string caves, int ammoBoxes)
     {
         var floor = _tower.Floors[index];
         var counted = ArgumentsOf(floor, FloorKinds.Spawn).GroupBy(id => id).OrderBy(g => g.Key, StringComparer.Ordinal).Select(g => $"{g.Key} {g.Count()}");
         Assert.Equal(spawns, string.Join(", ", counted));
-        Assert.Equal(new[] { chain }, ArgumentsOf(floor, FloorKinds.Giver));
+        Assert.Equal(givers, string.Join(" ", ArgumentsOf(floor, FloorKinds.Giver).Order(StringComparer.Ordinal)));
         var barrier = floor.MarkersOf(FloorKinds.Barrier).Single();
         Assert.Equal(chain, barrier.Argument(0));
         Assert.False(barrier.GetComponent<BoxCollider>()!.isTrigger);
@@ -87,7 +93,7 @@ public class FloorContentTests
         Assert.Equal(caves, string.Join(" ", ArgumentsOf(floor, FloorKinds.Cave)));
         Assert.Equal(ammoBoxes, floor.MarkersOf(FloorKinds.AmmoBox).Count());
         // The giver waits near the arrival from the stairs, where the first entry of its chain is found at once.
-        var giver = floor.MarkersOf(FloorKinds.Giver).Single().transform.position;
+        var giver = floor.MarkersOf(FloorKinds.Giver).Single(m => m.Argument(0) == chain).transform.position;
         Assert.InRange(Flat(giver - FloorViewScene.ArrivalOf(floor)).Length(), 2f, 10f);
     }
 
@@ -193,6 +199,147 @@ public class FloorContentTests
         Assert.Empty(problems);
     }
 
+    /// <summary>
+    /// From the foot of the stairs a character walks to every giver and to the elevator stop with every barrier still
+    /// shut, and, once they are open, to the stairs down, the chests and the ammunition boxes (beside them) and the
+    /// arenas.
+    /// </summary>
+    [Fact]
+    public void FromTheArrivalPathsLeadToEveryGiverStopStairsChestBoxAndArena()
+    {
+        var problems = new List<string>();
+        for (int i = 1; i < _tower.Floors.Count; i++)
+        {
+            var floor = _tower.Floors[i];
+            var grid = GridOf(i);
+            var arrival = FloorViewScene.ArrivalOf(floor);
+            bool[,] shut = Reachable(grid, arrival, barriersClosed: true), open = Reachable(grid, arrival);
+            bool Beside(bool[,] reach, int r, int c) =>
+                new[] { (-1, 0), (1, 0), (0, -1), (0, 1) }.Any(d => grid.Inside(r + d.Item1, c + d.Item2) && reach[r + d.Item1, c + d.Item2]);
+
+            foreach (string kind in new[] { FloorKinds.Giver, FloorKinds.Elevator })
+                foreach (var (r, c, e) in grid.Map.TilesOf(kind))
+                    if (!shut[r, c]) problems.Add($"floor {floor.Number}: {kind} {e.Argument(0, grid.Map.File)} at {r}:{c} cannot be walked to");
+            foreach (string kind in new[] { FloorKinds.Chest, FloorKinds.AmmoBox })
+                foreach (var (r, c, _) in grid.Map.TilesOf(kind))
+                    if (!Beside(open, r, c)) problems.Add($"floor {floor.Number}: the {kind} at {r}:{c} cannot be walked to");
+            var holes = Tiles(grid, grid.IsHole).ToList();
+            if (holes.Count > 0 && !Tiles(grid, (r, c) => grid.IsHole(r, c) && Beside(open, r, c)).Any())
+                problems.Add($"floor {floor.Number}: the stairs down cannot be walked to");
+            foreach (var (r, c, _) in grid.Map.TilesOf(FloorKinds.Floor).Where(t => t.Entry.Arguments is ["arena"]))
+                if (!open[r, c]) problems.Add($"floor {floor.Number}: the arena tile {r}:{c} cannot be walked to");
+        }
+        Assert.Empty(problems);
+    }
+
+    /// <summary>
+    /// The deep core's boss wing: two arena rooms, each entered by one doorway, at least 16 units deep behind it (a
+    /// boss waits farther in than it notices a character), and closed off from the arrival by Ash's blast door.
+    /// </summary>
+    [Fact]
+    public void TheDeepCoresTwoArenasLieDeepBehindTheirDoorwaysPastAshsBlastDoor()
+    {
+        var floor = _tower.Floors[6];
+        var grid = GridOf(6);
+        var barrier = floor.MarkersOf(FloorKinds.Barrier).Single();
+        Assert.Equal(new[] { "QL_Survivor", "door" }, barrier.arguments);
+        bool Arena(int r, int c) => grid.EntryAt(r, c) is { Kind: FloorKinds.Floor, Arguments: ["arena"] };
+
+        var rooms = new List<List<(int R, int C)>>();
+        bool[,] seen = new bool[grid.Rows, grid.Columns];
+        for (int r = 0; r < grid.Rows; r++)
+            for (int c = 0; c < grid.Columns; c++)
+            {
+                if (!Arena(r, c) || seen[r, c]) continue;
+                var room = new List<(int, int)>();
+                var queue = new Queue<(int R, int C)>(new[] { (r, c) });
+                seen[r, c] = true;
+                while (queue.Count > 0)
+                {
+                    var t = queue.Dequeue();
+                    room.Add(t);
+                    foreach (var (nr, nc) in new[] { (t.R - 1, t.C), (t.R + 1, t.C), (t.R, t.C - 1), (t.R, t.C + 1) })
+                        if (grid.Inside(nr, nc) && Arena(nr, nc) && !seen[nr, nc])
+                        {
+                            seen[nr, nc] = true;
+                            queue.Enqueue((nr, nc));
+                        }
+                }
+                rooms.Add(room);
+            }
+        Assert.Equal(2, rooms.Count);
+
+        var arrival = FloorViewScene.ArrivalOf(floor);
+        bool[,] shut = Reachable(grid, arrival, barriersClosed: true);
+        foreach (var room in rooms)
+        {
+            var doorway = room.SelectMany(t => new[] { (t.R - 1, t.C), (t.R + 1, t.C), (t.R, t.C - 1), (t.R, t.C + 1) })
+                .Where(n => Standable(grid, n.Item1, n.Item2) && !Arena(n.Item1, n.Item2)).Distinct().ToList();
+            Assert.NotEmpty(doorway);
+            float depth = room.Max(t => doorway.Min(d => Vector3.Distance(grid.Center(t.R, t.C), grid.Center(d.Item1, d.Item2))));
+            Assert.True(depth >= 16f, $"the arena at {room[0]} is {depth} units deep");
+            Assert.All(room, t => Assert.False(shut[t.R, t.C], $"the arena tile {t} is reached without the blast door"));
+        }
+    }
+
+    /// <summary>
+    /// The market, the hive and the deep core each have a look of their own: their map's look, their own clutter,
+    /// and lamps and light strips of colours no other floor of the four lowest shares.
+    /// </summary>
+    [Theory]
+    [InlineData(4, "market", FloorKinds.Stall)]
+    [InlineData(5, "hive", FloorKinds.Growth)]
+    [InlineData(6, "core", FloorKinds.Wreck)]
+    public void EachLowerFloorHasALookOfItsOwn(int index, string look, string clutter)
+    {
+        var grid = GridOf(index);
+        Assert.Equal(look, FloorTheme.Of(grid.Map).Name);
+        Assert.NotEmpty(grid.Map.TilesOf(clutter));
+        var others = new[] { 3, 4, 5, 6 }.Where(i => i != index).ToList();
+        var lamp = LampColourOf(_tower.Floors[index]);
+        var strip = StripGlowOf(_tower.Floors[index]);
+        Assert.All(others, i => Assert.NotEqual(lamp, LampColourOf(_tower.Floors[i])));
+        Assert.All(others, i => Assert.NotEqual(strip, StripGlowOf(_tower.Floors[i])));
+    }
+
+    /// <summary>The deep core's lamps throb like alarms, every light of the floor with them; the market's shine steadily.</summary>
+    [Fact]
+    public void TheDeepCoresLightsPulseLikeAlarmsWhileTheMarketsShineSteadily()
+    {
+        var core = _tower.Floors[6].Root.GetComponentsInChildren<Light>();
+        var market = _tower.Floors[4].Root.GetComponentsInChildren<Light>();
+        Assert.Contains(core, l => l.name == "Ember Light");
+        var coreSeen = core.Select(_ => new List<float>()).ToList();
+        var marketSeen = market.Select(_ => new List<float>()).ToList();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _world.AdvanceSeconds(1f / 60f);
+            for (int i = 0; i < core.Length; i++) coreSeen[i].Add(core[i].intensity);
+            for (int i = 0; i < market.Length; i++) marketSeen[i].Add(market[i].intensity);
+        }
+        Assert.All(coreSeen, s => Assert.True(s.Min() < s.Max() * 0.5f, $"a light of the deep core stays between {s.Min()} and {s.Max()}"));
+        Assert.All(marketSeen, s => Assert.Equal(s.Max(), s.Min()));
+    }
+
+    [Fact]
+    public void TheDeepCoresStairDoorTo94IsSealedAndNoStairsLeadDown()
+    {
+        var grid = GridOf(6);
+        var (r, c, door) = grid.Map.TilesOf(FloorKinds.Sealed).Single();
+        Assert.Equal("94", door.Arguments[0]);
+        Assert.Empty(Tiles(grid, grid.IsHole));
+        // Walking up to the door from the tile before it, a character meets it within the door's own tile.
+        var front = grid.Center(r + 1, c) + new Vector3(0f, _tower.Floors[6].Height + 1f, 0f);
+        Assert.True(Physics.Raycast(front, Vector3.UnitZ, out var hit, FloorGrid.Tile * 1.5f, LayerMask.GetMask("Obstacle")));
+        Assert.Equal(Tags.Obstacle, hit.collider!.tag);
+    }
+
+    private static Color LampColourOf(BuiltFloor floor) =>
+        floor.Root.transform.Find("Structure")!.GetComponentsInChildren<Light>().First(l => l.name == "Lamp Light").color;
+
+    private static Color StripGlowOf(BuiltFloor floor) =>
+        floor.Root.transform.Find("Structure")!.Find($"Floor{floor.Number} Light Strips")!.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor;
+
     [Fact]
     public void OnFloor100TheWalkersComeFirstAndTheCrawlersFurtherOff()
     {
@@ -206,8 +353,8 @@ public class FloorContentTests
 
     /// <summary>
     /// Wherever a character can stand, the gameplay camera is inside nothing and its line to the character's chest
-    /// crosses no wall or floor: the floors above are hidden, as in play, and clutter (the props) may hide a
-    /// character for a moment.
+    /// crosses no wall or floor: the floors above are hidden, as in play, clutter (the props) may hide a character
+    /// for a moment, and barriers are gone by the time anyone stands beyond them.
     /// </summary>
     [Fact]
     public void TheGameplayCameraSeesTheCharacterWhereverItStands()
@@ -220,6 +367,7 @@ public class FloorContentTests
         {
             for (int j = 0; j < _tower.Floors.Count; j++) _tower.Roots[j].SetActive(j >= i);
             foreach (var p in _tower.PropGroups) p.SetActive(false);
+            foreach (var b in _tower.Floors.SelectMany(f => f.MarkersOf(FloorKinds.Barrier))) b.gameObject.SetActive(false);
             _world.Step();
 
             var floor = _tower.Floors[i];
@@ -246,7 +394,8 @@ public class FloorContentTests
 
     private static bool Standable(FloorGrid grid, int r, int c) =>
         grid.IsOpen(r, c) && !grid.IsRamp(r, c) && grid.KindAt(r, c) is not (FloorKinds.Crate or FloorKinds.Barrel or FloorKinds.Bed
-            or FloorKinds.Console or FloorKinds.Pillar or FloorKinds.AmmoBox or FloorKinds.Barrier);
+            or FloorKinds.Console or FloorKinds.Pillar or FloorKinds.AmmoBox or FloorKinds.Barrier or FloorKinds.Stall or FloorKinds.Growth
+            or FloorKinds.Wreck or FloorKinds.Sealed);
 
     private static BoxCollider VolumeOf(BuiltFloor floor, string kind) => floor.MarkersOf(kind).Single().GetComponent<BoxCollider>()!;
 
@@ -272,8 +421,8 @@ public class FloorContentTests
     private static Facing FlightFacing(FloorGrid grid) =>
         FloorFacing.Parse(grid.Map.File, grid.Map.Legend.Values.Single(e => e.Kind == FloorKinds.Stairs && e.Arguments[0] == FloorKinds.Up), 1);
 
-    /// <summary>Tiles a character can walk to from <paramref name="from"/> over standable tiles, barriers taken as open.</summary>
-    private static bool[,] Reachable(FloorGrid grid, Vector3 from)
+    /// <summary>Tiles a character can walk to from <paramref name="from"/> over standable tiles, barriers taken as open unless closed.</summary>
+    private static bool[,] Reachable(FloorGrid grid, Vector3 from, bool barriersClosed = false)
     {
         bool[,] seen = new bool[grid.Rows, grid.Columns];
         var queue = new Queue<(int, int)>();
@@ -281,7 +430,7 @@ public class FloorContentTests
         while (queue.Count > 0)
         {
             var (r, c) = queue.Dequeue();
-            if (!grid.Inside(r, c) || seen[r, c] || !(Standable(grid, r, c) || grid.KindAt(r, c) == FloorKinds.Barrier)) continue;
+            if (!grid.Inside(r, c) || seen[r, c] || !(Standable(grid, r, c) || !barriersClosed && grid.KindAt(r, c) == FloorKinds.Barrier)) continue;
             seen[r, c] = true;
             queue.Enqueue((r - 1, c));
             queue.Enqueue((r + 1, c));

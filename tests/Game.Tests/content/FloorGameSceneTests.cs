@@ -90,12 +90,15 @@ public class FloorGameSceneTests
     [InlineData("Floor100", 1)]
     [InlineData("Floor99", 2)]
     [InlineData("Floor98", 3)]
+    [InlineData("Floor97", 4)]
+    [InlineData("Floor96", 5)]
+    [InlineData("Floor95", 6)]
     public void EachFloorsViewSceneStandsTheCharacterOnThatFloorWithItsZombiesOn(string name, int index)
     {
         var view = new TestWorld();
         GameScenes.Install(view.World);
         view.World.Scenes.SetBuildList(Game.Views.FloorViews.FloorViewScene.Definitions);
-        Assert.Equal(new[] { "Floor100", "Floor99", "Floor98" }, Game.Views.FloorViews.FloorViewScene.Definitions.Select(d => d.Name));
+        Assert.Equal(new[] { "Floor100", "Floor99", "Floor98", "Floor97", "Floor96", "Floor95" }, Game.Views.FloorViews.FloorViewScene.Definitions.Select(d => d.Name));
         view.World.Scenes.LoadSceneNow(index - 1);
         view.Step(3);
 

@@ -100,7 +100,8 @@ public class QuestGiverSceneTests
         Assert.Equal("Floor92", Giver("QL_Commander")._elevator!.FloorSo!.FloorID);
         Assert.Null(Giver("QL_Commander")._stairBarier);
         // Every giver registers with the quest manager, and shows its description with the offer "!" until accepted.
-        Assert.Equal(4, QuestManager.Instance!.questHandlers.Count);
+        // Commander, Nia, Bolt, Rho, Vex, Rook, Mara and Ash.
+        Assert.Equal(8, QuestManager.Instance!.questHandlers.Count);
         Assert.True(medic._descriptionText!.gameObject.activeSelf);
         Assert.Equal("Walkers keep banging on my door! Put three of them down, please.", medic._descriptionText.text);
         Assert.True(medic._questionMark!.GetChild(1).gameObject.activeSelf);

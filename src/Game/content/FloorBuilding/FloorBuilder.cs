@@ -17,7 +17,8 @@ namespace Game.Content.FloorBuilding;
 /// spawn points, chests, shootables, caves, refill zone, ammunition box, tutorial triggers and barriers.</item>
 /// </list>
 /// Map problems (an unknown character, ragged rows, a second start, an unknown kind or bad arguments, an origin out of
-/// range, a ragged flight of stairs) stop with one line naming the file and the place.
+/// range, an unknown look, a ragged flight of stairs) stop with one line naming the file and the place. The map's
+/// "look:" header picks the floor's colours and light (<see cref="FloorTheme"/>).
 /// </summary>
 public static class FloorBuilder
 {
@@ -49,6 +50,7 @@ public static class FloorBuilder
         ArgumentNullException.ThrowIfNull(map);
         FloorKinds.Check(map);
         NumberOf(map);
+        FloorTheme.Of(map);
         _ = new FloorGrid(map);
         FloorStairs.Check(map);
         if (data is not null) FloorReferences.Check(map, data);

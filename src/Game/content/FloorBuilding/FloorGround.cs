@@ -2,7 +2,8 @@ namespace Game.Content.FloorBuilding;
 
 /// <summary>
 /// The floor slab: as few box colliders as cover every tile with ground (their tops are the walk surface, y 0), a
-/// plate per open tile with a seam around it and a shade of its own, and the tower's outer face below the edge.
+/// plate per open tile with a seam around it and a shade of its own (and what its look lays on it, see
+/// <see cref="FloorDecals"/>), and the tower's outer face below the edge.
 /// </summary>
 internal static class FloorGround
 {
@@ -21,16 +22,18 @@ internal static class FloorGround
             FloorPieces.Solid(p.Ground, center - new Vector3(0f, SlabThickness * 0.5f, 0f), new Vector3(size.X, SlabThickness, size.Y));
             // The slab's top lies just under the plates, so only the seams between plates show its darker colour.
             p.GroundMesh.Box(center - new Vector3(0f, (SlabThickness + PlateThickness) * 0.5f, 0f),
-                new Vector3(size.X, SlabThickness - PlateThickness, size.Y), FloorPalette.Seam);
+                new Vector3(size.X, SlabThickness - PlateThickness, size.Y), p.Theme.Seam);
         }
 
-        var deck = p.IsRoof ? FloorPalette.RoofDeck : FloorPalette.Floor;
+        var deck = p.IsRoof ? FloorPalette.RoofDeck : p.Theme.Deck;
         for (int r = 0; r < grid.Rows; r++)
             for (int c = 0; c < grid.Columns; c++)
             {
                 if (grid.HasGround(r, c)) Facade(p, r, c);
                 // The refill zone's deck takes a hint of teal: the safe ground of the floor.
                 if (grid.IsOpen(r, c) && !grid.IsRamp(r, c)) Plate(p, r, c, InRefillZone(p, r, c) ? SafeDeck(deck) : deck);
+                if (grid.EntryAt(r, c) is { Kind: FloorKinds.Floor, Arguments.Count: 1 } e)
+                    FloorDecals.Build(p, r, c, FloorKinds.Look(p.Map.File, e, 0, FloorKinds.FloorLooks));
             }
     }
 
@@ -82,7 +85,7 @@ internal static class FloorGround
             var center = grid.Center(r, c) + dir * (FloorGrid.Tile * 0.5f - 0.15f) - new Vector3(0f, SlabThickness + FacadeDepth * 0.5f, 0f);
             var along = f is Facing.North or Facing.South ? new Vector3(FloorGrid.Tile, 0f, 0f) : new Vector3(0f, 0f, FloorGrid.Tile);
             var across = new Vector3(MathF.Abs(dir.X), 0f, MathF.Abs(dir.Z)) * 0.3f;
-            p.GroundMesh.Box(center, along + across + new Vector3(0f, FacadeDepth, 0f), FloorPalette.DarkSteel);
+            p.GroundMesh.Box(center, along + across + new Vector3(0f, FacadeDepth, 0f), p.Theme.DarkSteel);
             p.TealLights.Box(center + dir * 0.16f + new Vector3(0f, FacadeDepth * 0.5f - 0.6f, 0f), along + new Vector3(0f, 0.08f, 0f) + across * 0.1f, Color.white);
         }
     }

@@ -5,7 +5,7 @@ namespace Game.Content.FloorBuilding;
 /// <summary>
 /// The tile kinds a floor map's legend may use, with the arguments each takes:
 /// <code>
-/// floor                          walkable ground
+/// floor [look]                   walkable ground: plate (default), slime, scorch, rug, arena
 /// void                           nothing: outside the tower
 /// wall [height]                  solid wall (default 3.2); a wall with open floor behind it, seen from the camera's
 ///                                side, is cut to parapet height so it never hides the character
@@ -14,6 +14,10 @@ namespace Game.Content.FloorBuilding;
 ///                                first open face of south, east, west, north)
 /// pillar [height]                slim column standing on the floor
 /// crate | barrel | bed           clutter on the floor (the floor's props)
+/// stall [facing]                 market stall with an awning, its counter toward facing (a prop)
+/// growth                         a mound of the hive's organic growth (a prop)
+/// wreck                          wrecked machinery: a toppled cabinet, torn cables, sparks (a prop)
+/// sealed &lt;label&gt; [facing]       a sealed door, its front toward facing, the label lit above it
 /// console [facing]               desk with a lit screen
 /// stairs up &lt;facing&gt;            the ramp to the floor above, rising toward facing, under its stairs down
 /// stairs down                    opening where the ramp of the floor below arrives (no ground)
@@ -26,7 +30,7 @@ namespace Game.Content.FloorBuilding;
 /// giver &lt;QuestListID&gt; [facing]  quest giver's spot
 /// spawn &lt;EnemyID&gt;               a zombie's spawn point
 /// trigger &lt;tag&gt;                 tutorial volume with a registered tag
-/// barrier &lt;QuestListID&gt;         stair barrier across its tiles, solid until that chain opens it
+/// barrier &lt;QuestListID&gt; [look]  barrier across its tiles, solid until that chain opens it: gate (default) or door
 /// chest &lt;ChestID&gt;               where a reward chest stands
 /// shootable &lt;EnemyID&gt; &lt;id&gt;      where a shootable object of that kind stands, numbered from 1
 /// cave &lt;CaveID&gt;                 the mouth of a cave
@@ -44,6 +48,10 @@ public static class FloorKinds
     public const string Crate = "crate";
     public const string Barrel = "barrel";
     public const string Bed = "bed";
+    public const string Stall = "stall";
+    public const string Growth = "growth";
+    public const string Wreck = "wreck";
+    public const string Sealed = "sealed";
     public const string Console = "console";
     public const string Stairs = "stairs";
     public const string Refill = "refill";
@@ -73,9 +81,15 @@ public static class FloorKinds
     /// <summary>How a low block may look; the first is the default.</summary>
     public static readonly string[] LowLooks = { "block", "machine", "solar", "planter", "reactor" };
 
+    /// <summary>How open floor may look; the first is the default.</summary>
+    public static readonly string[] FloorLooks = { "plate", "slime", "scorch", "rug", "arena" };
+
+    /// <summary>How a barrier may look; the first is the default.</summary>
+    public static readonly string[] BarrierLooks = { "gate", "door" };
+
     private static readonly Dictionary<string, (int Required, int Max)> s_arguments = new(StringComparer.Ordinal)
     {
-        [Floor] = (0, 0),
+        [Floor] = (0, 1),
         [Void] = (0, 0),
         [Wall] = (0, 1),
         [Low] = (0, 2),
@@ -84,6 +98,10 @@ public static class FloorKinds
         [Crate] = (0, 0),
         [Barrel] = (0, 0),
         [Bed] = (0, 0),
+        [Stall] = (0, 1),
+        [Growth] = (0, 0),
+        [Wreck] = (0, 0),
+        [Sealed] = (1, 2),
         [Console] = (0, 1),
         [Stairs] = (1, 2),
         [Refill] = (0, 0),
@@ -94,7 +112,7 @@ public static class FloorKinds
         [Giver] = (1, 2),
         [Spawn] = (1, 1),
         [Trigger] = (1, 1),
-        [Barrier] = (1, 1),
+        [Barrier] = (1, 2),
         [Chest] = (1, 1),
         [Shootable] = (2, 2),
         [Cave] = (1, 1),
@@ -128,8 +146,19 @@ public static class FloorKinds
                 Height(file, e);
                 if (e.Arguments.Count == 2) LowLook(file, e);
                 break;
-            case Console or Lamp when e.Arguments.Count == 1:
+            case Console or Lamp or Stall when e.Arguments.Count == 1:
                 FloorFacing.Parse(file, e, 0);
+                break;
+            case Floor when e.Arguments.Count == 1:
+                Look(file, e, 0, FloorLooks);
+                break;
+            case Barrier when e.Arguments.Count == 2:
+                Look(file, e, 1, BarrierLooks);
+                break;
+            case Sealed:
+                if (e.Arguments[0].Length is 0 or > FloorSealedDoor.MaxDigits || !e.Arguments[0].All(char.IsAsciiDigit))
+                    throw Problem(file, e, $"sealed label '{e.Arguments[0]}' is not a number of 1 to {FloorSealedDoor.MaxDigits} digits");
+                if (e.Arguments.Count == 2) FloorFacing.Parse(file, e, 1);
                 break;
             case Stairs:
                 if (e.Arguments[0] == Up)
@@ -170,12 +199,15 @@ public static class FloorKinds
     }
 
     /// <summary>The look of a low block: its second argument, "block" without one.</summary>
-    internal static string LowLook(string file, LegendEntry e)
+    internal static string LowLook(string file, LegendEntry e) => Look(file, e, 1, LowLooks);
+
+    /// <summary>The look argument <paramref name="index"/> of an entry among <paramref name="looks"/>, the first without one.</summary>
+    internal static string Look(string file, LegendEntry e, int index, string[] looks)
     {
-        if (e.Arguments.Count < 2) return LowLooks[0];
-        string look = e.Arguments[1];
-        if (Array.IndexOf(LowLooks, look) < 0)
-            throw Problem(file, e, $"unknown look '{look}' (known: {string.Join(", ", LowLooks)})");
+        if (e.Arguments.Count <= index) return looks[0];
+        string look = e.Arguments[index];
+        if (Array.IndexOf(looks, look) < 0)
+            throw Problem(file, e, $"unknown look '{look}' (known: {string.Join(", ", looks)})");
         return look;
     }
 

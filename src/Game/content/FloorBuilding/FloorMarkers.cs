@@ -122,7 +122,10 @@ internal static class FloorMarkers
         DockPad(p.TealLights, at, 1.5f);
     }
 
-    /// <summary>A gate of hazard-striped bars between two posts across the tiles, blocking the stairs behind it.</summary>
+    /// <summary>
+    /// A gate of hazard-striped bars between two posts across the tiles, blocking the stairs behind it; or, with the
+    /// "door" look, a blast door (<see cref="FloorBlastDoor"/>).
+    /// </summary>
     private static void Barrier(FloorPieces p, LegendEntry e, TileRect rect)
     {
         var center = p.Grid.Center(rect);
@@ -132,6 +135,11 @@ internal static class FloorMarkers
         gate.layer = LayerMask.Obstacle;
         FloorPieces.Solid(gate, center + new Vector3(0f, TriggerHeight * 0.5f, 0f), new Vector3(size.X, TriggerHeight, size.Y));
         p.Marker("Barrier " + e.Arguments[0], e, center, Facing.North, gate);
+        if (FloorKinds.Look(p.Map.File, e, 1, FloorKinds.BarrierLooks) == "door")
+        {
+            FloorBlastDoor.Build(gate.transform, size, p.Theme);
+            return;
+        }
 
         bool alongX = size.X >= size.Y;
         float span = alongX ? size.X : size.Y;

@@ -13,6 +13,7 @@ internal sealed class FloorPieces
         Grid = grid;
         Root = root;
         Number = number;
+        Theme = FloorTheme.Of(grid.Map);
         Ground = Group("Ground", Tags.Ground, LayerMask.Obstacle);
         foreach (var e in grid.Map.Legend.Values)
             if (e.Kind == FloorKinds.Refill) RefillZones.AddRange(TileRegions.Connected(grid.Map, e.Symbol));
@@ -29,6 +30,9 @@ internal sealed class FloorPieces
     public int Number { get; }
 
     public bool IsRoof => Number == FloorBuilder.RoofNumber;
+
+    /// <summary>The floor's colours and light (its map's "look:").</summary>
+    public FloorTheme Theme { get; }
 
     /// <summary>Walkable slabs: tag "Ground", layer Obstacle.</summary>
     public GameObject Ground { get; }
@@ -86,6 +90,17 @@ internal sealed class FloorPieces
         return go;
     }
 
+    /// <summary>A point light at floor-space <paramref name="position"/> under <paramref name="parent"/>.</summary>
+    public Light PointLight(string name, Vector3 position, GameObject parent, Color color, float intensity, float range)
+    {
+        var light = Child(name, position, parent.transform).AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = color;
+        light.intensity = intensity;
+        light.range = range;
+        return light;
+    }
+
     /// <summary>A marker object recording what a later part of the game places there, with the legend's arguments.</summary>
     public FloorMarker Marker(string name, LegendEntry entry, Vector3 position, Facing facing, GameObject? existing = null)
     {
@@ -105,8 +120,9 @@ internal sealed class FloorPieces
         GroundMesh.Attach(Ground.transform, n + " Ground", MeshBatch.Plain(n + " Ground"), castShadows: false);
         StructureMesh.Attach(Structure.transform, n + " Structure", MeshBatch.Plain(n + " Structure"));
         PropsMesh.Attach(Props.transform, n + " Props", MeshBatch.Plain(n + " Props"));
-        TealLights.Attach(Structure.transform, n + " Light Strips", MeshBatch.Glow(n + " Light Strips", FloorPalette.Strip), castShadows: false);
-        WarmLights.Attach(Structure.transform, n + " Lamps", MeshBatch.Glow(n + " Lamps", FloorPalette.Lamp), castShadows: false);
+        TealLights.Attach(Structure.transform, n + " Light Strips", MeshBatch.Glow(n + " Light Strips", Theme.Strip), castShadows: false);
+        var lamps = WarmLights.Attach(Structure.transform, n + " Lamps", MeshBatch.Glow(n + " Lamps", Theme.Lamp), castShadows: false);
+        if (Theme.LampPulse > 0f) FloorLampPulse.Add(Structure, Root.gameObject, Theme, lamps?.sharedMaterial);
     }
 
     private GameObject Group(string name, string tag, int layer)

@@ -1,8 +1,9 @@
 namespace Game.Content.FloorBuilding;
 
 /// <summary>
-/// Things standing on floor tiles. Crates, barrels and beds are the floor's clutter (its props group, which the
-/// floor manager may hide); consoles and pillars belong to the structure and stay. Each is solid, with one box
+/// Things standing on floor tiles. Crates, barrels, beds, market stalls, hive growth and wrecked machinery are the
+/// floor's clutter (its props group, which the floor manager may hide); consoles, pillars and sealed doors belong to
+/// the structure and stay. Each is solid, with one box
 /// collider around it, and varies a little per tile so no two look stamped. Pillars are cut down like walls when open
 /// floor lies north of them.
 /// </summary>
@@ -21,6 +22,10 @@ internal static class FloorProps
                     case FloorKinds.Crate: Crates(p, r, c, at); break;
                     case FloorKinds.Barrel: Barrels(p, r, c, at); break;
                     case FloorKinds.Bed: Bed(p, r, c, at); break;
+                    case FloorKinds.Stall: FloorStall.Build(p, r, c, at, FloorFacing.ParseOr(p.Map.File, e, 0, grid.OpenSide(r, c, Facing.South, Facing.East, Facing.West, Facing.North))); break;
+                    case FloorKinds.Growth: FloorGrowth.Build(p, r, c, at); break;
+                    case FloorKinds.Wreck: FloorWreck.Build(p, r, c, at); break;
+                    case FloorKinds.Sealed: FloorSealedDoor.Build(p, e, at, FloorFacing.ParseOr(p.Map.File, e, 1, grid.OpenSide(r, c, Facing.South, Facing.East, Facing.West, Facing.North))); break;
                     case FloorKinds.Console: Console(p, r, c, at, FloorFacing.ParseOr(p.Map.File, e, 0, grid.OpenSide(r, c, Facing.South, Facing.East, Facing.West, Facing.North))); break;
                     case FloorKinds.Pillar: Pillar(p, at, FloorWalls.Cutaway(grid, r, c, FloorKinds.Height(p.Map.File, e, FloorWalls.DefaultHeight))); break;
                 }

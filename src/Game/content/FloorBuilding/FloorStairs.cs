@@ -78,7 +78,7 @@ internal static class FloorStairs
         for (int i = 0; i < steps; i++)
         {
             float top = (i + 1) * stepRise;
-            var tone = FloorPalette.Shade(FloorPalette.Floor, (i & 1) == 0 ? 1.08f : 1f);
+            var tone = FloorPalette.Shade(p.Theme.Deck, (i & 1) == 0 ? 1.08f : 1f);
             p.StructureMesh.Box(W(new Vector3(0f, top * 0.5f, (i + 0.5f) * tread)), new Vector3(width - 0.3f, top, tread), turn, tone);
             p.StructureMesh.Box(W(new Vector3(0f, top + 0.01f, i * tread + 0.04f)), new Vector3(width - 1.1f, 0.02f, 0.06f), turn, FloorPalette.Hazard);
         }
@@ -86,11 +86,11 @@ internal static class FloorStairs
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * (width * 0.5f - 0.08f);
-            p.StructureMesh.Box(W(mid + new Vector3(x, 0f, 0f)), new Vector3(0.16f, 0.7f, span), slopeTurn, FloorPalette.DarkSteel);
+            p.StructureMesh.Box(W(mid + new Vector3(x, 0f, 0f)), new Vector3(0.16f, 0.7f, span), slopeTurn, p.Theme.DarkSteel);
             p.StructureMesh.Box(W(mid + up * RailHeight + new Vector3(x, 0f, 0f)), new Vector3(0.1f, 0.1f, span), slopeTurn, FloorPalette.Hazard);
             p.TealLights.Box(W(mid + up * 0.4f + new Vector3(x - side * 0.09f, 0f, 0f)), new Vector3(0.03f, 0.06f, span - 0.4f), slopeTurn, Color.white);
             for (float d = 1f; d < length; d += 2f)
-                p.StructureMesh.Box(W(new Vector3(x, d * rise / length + RailHeight * 0.5f, d)), new Vector3(0.08f, RailHeight, 0.08f), turn, FloorPalette.Steel);
+                p.StructureMesh.Box(W(new Vector3(x, d * rise / length + RailHeight * 0.5f, d)), new Vector3(0.08f, RailHeight, 0.08f), turn, p.Theme.Steel);
         }
     }
 

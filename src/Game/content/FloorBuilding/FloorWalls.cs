@@ -97,11 +97,11 @@ internal static class FloorWalls
         var size = FloorGrid.Size(rect) - (tall ? Vector2.Zero : new Vector2(LowInset * 2f, LowInset * 2f));
         FloorPieces.Solid(p.Structure, center + new Vector3(0f, h * 0.5f, 0f), new Vector3(size.X, h, size.Y));
         float shade = 0.94f + 0.1f * FloorGrid.Hash(rect.Row, rect.Column, 3);
-        var body = FloorPalette.Shade(tall ? FloorPalette.Wall : FloorPalette.Steel, shade);
+        var body = FloorPalette.Shade(tall ? p.Theme.Wall : p.Theme.Steel, shade);
         p.StructureMesh.Box(center + new Vector3(0f, (h - CapThickness) * 0.5f, 0f), new Vector3(size.X, h - CapThickness, size.Y), body);
         p.StructureMesh.Box(center + new Vector3(0f, h - CapThickness * 0.5f, 0f), new Vector3(size.X + 0.06f, CapThickness, size.Y + 0.06f),
-            FloorPalette.Shade(FloorPalette.DarkSteel, tall ? 0.8f : 1f));
-        var trim = FloorPalette.Steel;
+            FloorPalette.Shade(p.Theme.DarkSteel, tall ? 0.8f : 1f));
+        var trim = p.Theme.Steel;
         float top = h + 0.01f;
         p.StructureMesh.Box(center + new Vector3(0f, top, -size.Y * 0.5f + 0.04f), new Vector3(size.X + 0.06f, 0.03f, 0.1f), trim);
         p.StructureMesh.Box(center + new Vector3(-size.X * 0.5f + 0.04f, top, 0f), new Vector3(0.1f, 0.03f, size.Y + 0.06f), trim);
@@ -115,7 +115,7 @@ internal static class FloorWalls
     private static void TopPanel(FloorPieces p, int r, int c, float h)
     {
         var at = p.Grid.Center(r, c) + new Vector3(0f, h + 0.005f, 0f);
-        p.StructureMesh.Box(at, new Vector3(FloorGrid.Tile - 0.5f, 0.02f, FloorGrid.Tile - 0.5f), FloorPalette.Shade(FloorPalette.Wall, 0.82f));
+        p.StructureMesh.Box(at, new Vector3(FloorGrid.Tile - 0.5f, 0.02f, FloorGrid.Tile - 0.5f), FloorPalette.Shade(p.Theme.Wall, 0.82f));
     }
 
     /// <summary>
@@ -134,12 +134,12 @@ internal static class FloorWalls
             bool alongX = f is Facing.North or Facing.South;
             var size = alongX ? new Vector3(FloorGrid.Tile, h, RailThickness) : new Vector3(RailThickness, h, FloorGrid.Tile);
             FloorPieces.Solid(p.Structure, edge + new Vector3(0f, h * 0.5f, 0f), size);
-            p.StructureMesh.Box(edge + new Vector3(0f, (h - CapThickness) * 0.5f, 0f), size - new Vector3(0f, CapThickness, 0f), FloorPalette.Steel);
+            p.StructureMesh.Box(edge + new Vector3(0f, (h - CapThickness) * 0.5f, 0f), size - new Vector3(0f, CapThickness, 0f), p.Theme.Steel);
             var capSize = size + new Vector3(alongX ? 0f : 0.06f, 0f, alongX ? 0.06f : 0f);
             capSize.Y = CapThickness;
             var cap = edge + new Vector3(0f, h - CapThickness * 0.5f, 0f);
             if (stairs) Striped(p.StructureMesh, cap, capSize, alongX);
-            else p.StructureMesh.Box(cap, capSize, FloorPalette.DarkSteel);
+            else p.StructureMesh.Box(cap, capSize, p.Theme.DarkSteel);
 
             var inner = f.Opposite();
             if (inner != Facing.North)
@@ -166,13 +166,13 @@ internal static class FloorWalls
     private static void TallFace(FloorPieces p, int r, int c, Facing f, float h)
     {
         var face = FacePoint(p.Grid, r, c, f);
-        FaceBox(p.StructureMesh, face, f, FloorGrid.Tile, 0.11f, 0.22f, 0.05f, FloorPalette.DarkSteel);
+        FaceBox(p.StructureMesh, face, f, FloorGrid.Tile, 0.11f, 0.22f, 0.05f, p.Theme.DarkSteel);
         FaceBox(p.TealLights, face, f, FloorGrid.Tile, 0.42f, 0.07f, 0.06f, Color.white);
-        FaceBox(p.StructureMesh, face, f, FloorGrid.Tile, h - 0.55f, 0.05f, 0.02f, FloorPalette.DarkSteel);
+        FaceBox(p.StructureMesh, face, f, FloorGrid.Tile, h - 0.55f, 0.05f, 0.02f, p.Theme.DarkSteel);
         if (((r + c) & 1) == 0)
-            FaceBox(p.StructureMesh, face, f, 0.4f, h * 0.5f, h - 0.1f, 0.14f, FloorPalette.Shade(FloorPalette.Wall, 1.12f));
+            FaceBox(p.StructureMesh, face, f, 0.4f, h * 0.5f, h - 0.1f, 0.14f, FloorPalette.Shade(p.Theme.Wall, 1.12f));
         else if (FloorGrid.Hash(r, c, 11) < 0.35f)
-            FaceBox(p.StructureMesh, face, f, 0.9f, 1.35f, 0.55f, 0.03f, FloorPalette.Shade(FloorPalette.Wall, 0.8f));
+            FaceBox(p.StructureMesh, face, f, 0.9f, 1.35f, 0.55f, 0.03f, FloorPalette.Shade(p.Theme.Wall, 0.8f));
 
         // Pipes run along the long faces the camera looks at, in stretches of four tiles that share the choice.
         if (f == Facing.South && h >= 3f && FloorGrid.Hash(r, c >> 2, 7) < 0.55f) Pipes(p, face, h);
@@ -181,7 +181,7 @@ internal static class FloorWalls
     private static void LowFace(FloorPieces p, int r, int c, Facing f, float h)
     {
         var face = FacePoint(p.Grid, r, c, f) - f.Direction() * LowInset;
-        FaceBox(p.StructureMesh, face, f, FloorGrid.Tile, 0.08f, 0.16f, 0.04f, FloorPalette.DarkSteel);
+        FaceBox(p.StructureMesh, face, f, FloorGrid.Tile, 0.08f, 0.16f, 0.04f, p.Theme.DarkSteel);
         FaceBox(p.TealLights, face, f, FloorGrid.Tile, h - 0.3f, 0.05f, 0.04f, Color.white);
     }
 
@@ -190,7 +190,7 @@ internal static class FloorWalls
         var sideways = MathEx.Euler(0f, 0f, 90f);
         var dir = Facing.South.Direction();
         foreach (var (y, radius) in new[] { (h - 0.95f, 0.09f), (h - 1.25f, 0.065f) })
-            p.StructureMesh.Cylinder(face + dir * 0.2f + new Vector3(0f, y, 0f), radius, FloorGrid.Tile, FloorPalette.Steel, sideways);
+            p.StructureMesh.Cylinder(face + dir * 0.2f + new Vector3(0f, y, 0f), radius, FloorGrid.Tile, p.Theme.Steel, sideways);
         // A bracket at the tile's edge holds both pipes.
         p.StructureMesh.Box(face + dir * 0.12f + new Vector3(FloorGrid.Tile * 0.5f - 0.1f, h - 1.1f, 0f), new Vector3(0.08f, 0.5f, 0.24f), FloorPalette.Hazard);
     }
@@ -201,13 +201,9 @@ internal static class FloorWalls
         var f = FloorFacing.ParseOr(p.Map.File, p.Grid.EntryAt(r, c)!, 0, p.Grid.OpenSide(r, c, Facing.South, Facing.East, Facing.West, Facing.North));
         var face = FacePoint(p.Grid, r, c, f);
         float y = MathF.Min(h - 0.6f, 2.2f);
-        FaceBox(p.StructureMesh, face, f, 0.95f, y, 0.36f, 0.1f, FloorPalette.DarkSteel);
+        FaceBox(p.StructureMesh, face, f, 0.95f, y, 0.36f, 0.1f, p.Theme.DarkSteel);
         FaceBox(p.WarmLights, face + f.Direction() * 0.1f, f, 0.75f, y, 0.22f, 0.08f, Color.white);
-        var light = p.Child("Lamp Light", face + f.Direction() * 1.2f + new Vector3(0f, y - 0.2f, 0f), p.Structure.transform).AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = FloorPalette.Lamp;
-        light.intensity = 1.4f;
-        light.range = 6.5f;
+        p.PointLight("Lamp Light", face + f.Direction() * 1.2f + new Vector3(0f, y - 0.2f, 0f), p.Structure, p.Theme.Lamp, p.Theme.LampIntensity, 6.5f);
     }
 
     /// <summary>The middle of a tile's face on the walk surface.</summary>

@@ -8,6 +8,7 @@ internal sealed class MeshBatch
 {
     private static readonly Mesh s_unitBox = Primitives.Box(1f, 1f, 1f);
     private static readonly Mesh s_unitCylinder = Primitives.Cylinder(0.5f, 1f, 10);
+    private static readonly Mesh s_unitSphere = Primitives.Sphere(0.5f, 9, 6);
 
     private readonly List<MeshPart> _parts = new();
 
@@ -19,6 +20,10 @@ internal sealed class MeshBatch
     /// <summary>An upright cylinder of <paramref name="radius"/> and <paramref name="height"/> centred at <paramref name="center"/>.</summary>
     public void Cylinder(Vector3 center, float radius, float height, Color color, Quaternion? rotation = null) =>
         _parts.Add(new MeshPart(s_unitCylinder, center, rotation ?? Quaternion.Identity, new Vector3(radius * 2f, height, radius * 2f), color));
+
+    /// <summary>A sphere stretched to <paramref name="size"/> (its width, height and depth) centred at <paramref name="center"/>.</summary>
+    public void Blob(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null) =>
+        _parts.Add(new MeshPart(s_unitSphere, center, rotation ?? Quaternion.Identity, size, color));
 
     public void Add(Mesh mesh, Vector3 position, Quaternion rotation, Color color) =>
         _parts.Add(new MeshPart(mesh, position, rotation, Vector3.One, color));

@@ -12,7 +12,7 @@ namespace Game.Content.FloorBuilding;
 public sealed class Tower
 {
     /// <summary>The maps of the built floors, in any order; each names its floor number.</summary>
-    public static readonly IReadOnlyList<string> MapFiles = new[] { "roof.map", "floor100.map", "floor99.map", "floor98.map" };
+    public static readonly IReadOnlyList<string> MapFiles = new[] { "roof.map", "floor100.map", "floor99.map", "floor98.map", "floor97.map", "floor96.map", "floor95.map" };
 
     private Tower(IReadOnlyList<BuiltFloor> floors)
     {
