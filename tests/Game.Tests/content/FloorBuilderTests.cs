@@ -49,6 +49,12 @@ public class FloorBuilderTests
     [InlineData("  n shootable EN_HiveNode 0", "t.map: legend 'n': shootable number '0' is not a whole number from 1")]
     [InlineData("  n shootable EN_HiveNode one", "t.map: legend 'n': shootable number 'one' is not a whole number from 1")]
     [InlineData("  X chest", "t.map: legend 'X': chest takes 1 argument(s), got 0")]
+    [InlineData("  C cave", "t.map: legend 'C': cave takes 1 argument(s), got 0")]
+    [InlineData("  C cave 0", "t.map: legend 'C': cave number '0' is not a whole number from 1 without leading zeros")]
+    [InlineData("  C cave 01", "t.map: legend 'C': cave number '01' is not a whole number from 1 without leading zeros")]
+    [InlineData("  C cave -1", "t.map: legend 'C': cave number '-1' is not a whole number from 1")]
+    [InlineData("  C cave vent", "t.map: legend 'C': cave number 'vent' is not a whole number from 1")]
+    [InlineData("  C cave 99999999999", "t.map: legend 'C': cave number '99999999999' is not a whole number from 1")]
     public void BadLegendsStopWithOneLineNamingTheSymbol(string legendLine, string expected)
     {
         string text = Header.Replace("map:\n", legendLine + "\nmap:\n") + "###\n#P#\n###";
