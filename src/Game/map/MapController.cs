@@ -44,7 +44,7 @@ public sealed class MapController : Behaviour
         _slider.minValue = depth;
         _slider.value = depth;
 
-        _caveControllers = Object.FindObjectsOfType<CaveController>();
+        _caveControllers = CavesOfTheScene();
         for (int i = 0; i < _caveControllers.Length; i++) PlaceIcon(i);
         _slider.value = depth;
     }
@@ -89,6 +89,15 @@ public sealed class MapController : Behaviour
         t.localPosition = new Vector3(side, t.localPosition.Y, t.localPosition.Z);
         t.SetParent(_caves, true);
         t.SetSiblingIndex(i);
+    }
+
+    /// <summary>Every cave of the scene in hierarchy order, those on floors hidden at the time among them.</summary>
+    private static CaveController[] CavesOfTheScene()
+    {
+        var found = new List<CaveController>();
+        foreach (var root in World.Current.Scenes.Active.GetRootGameObjects())
+            found.AddRange(root.GetComponentsInChildren<CaveController>(includeInactive: true));
+        return found.ToArray();
     }
 
     private Image? Icon(int i) => _caves is not null && _caves && i < _caves.childCount ? _caves.GetChild(i).GetComponent<Image>() : null;

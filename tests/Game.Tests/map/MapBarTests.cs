@@ -93,6 +93,20 @@ public class MapBarTests
     }
 
     [Fact]
+    public void ACaveOnAFloorHiddenWhenTheBarIsMadeStillGetsItsIcon()
+    {
+        var floor = new GameObject("Floor96");
+        Cave(2, 6f, 10f).transform.SetParent(floor.transform, true);
+        floor.SetActive(false);
+        var bar = Bar(1);
+        _world.Step();
+
+        Assert.Equal(2, Assert.Single(bar._caveControllers)._caveID);
+        Assert.True(Icon(bar, 0).gameObject.activeSelf);
+        Assert.Equal(15f, Icon(bar, 0).anchoredPosition.X, 3);
+    }
+
+    [Fact]
     public void ACaveWithNoSavedKeyIsAQuestionMarkUntilItIsDiscovered()
     {
         var first = Cave(1, -4f, 10f);
