@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Content.FloorBuilding;
 using Game.Content.Icons;
 using Game.Content.Prefabs;
+using Game.Core;
 using Game.Floors;
 using Game.Map;
 
@@ -26,6 +27,12 @@ public static class MapSceneSetup
 
     private static readonly Color FogColour = Color.FromHex("#2A3446").WithAlpha(0.55f);
 
+    // Read and painted once per run of the game (a world): every load of the scene shows the same picture, so the
+    // host uploads one texture for it, not one per load.
+    private static PerWorld<FloorPlans> s_plans;
+
+    private sealed record FloorPlans(Sprite Picture, IReadOnlyList<(string Label, int Left)> Labels, float FarEnd);
+
     /// <param name="playUi">The HUD object of the screen canvas (a full-screen rectangle).</param>
     /// <param name="tower">The built floors, with the character already on its start.</param>
     /// <param name="player">The character.</param>
@@ -44,15 +51,11 @@ public static class MapSceneSetup
                 caves++;
             }
 
-        // The maps were checked when the tower was built; read again, they give the plans and the floors' far end.
-        var maps = Tower.Load(Tower.MapsDirectory);
-        var labels = new List<(string, int)>();
-        for (int i = 0; i < maps.Count; i++)
-            labels.Add((FloorBuilder.NumberOf(maps[i]).ToString(CultureInfo.InvariantCulture), FloorPlanPicture.LeftOf(maps, i)));
-        var hud = MapHudPrefab.Build(playUi.transform, caves, FloorPlanPicture.Paint(maps), labels);
+        var plans = s_plans.Value ??= Plans();
+        var hud = MapHudPrefab.Build(playUi.transform, caves, plans.Picture, plans.Labels);
 
         var end = new GameObject("Map End").transform;
-        end.position = new Vector3(0f, 0f, FarEnd(maps));
+        end.position = new Vector3(0f, 0f, plans.FarEnd);
         hud.Bar._end = end;
         hud.Bar._caveSprite = explored;
         hud.Bar._questionMarkSprite = question;
@@ -66,6 +69,16 @@ public static class MapSceneSetup
         ArgumentNullException.ThrowIfNull(fog);
         ArgumentNullException.ThrowIfNull(player);
         fog.transform.position = player.position - new Vector3(0f, FogDepth, 0f);
+    }
+
+    /// <summary>The maps, checked when the tower was first built, read again for the plans and the floors' far end.</summary>
+    private static FloorPlans Plans()
+    {
+        var maps = Tower.Load(Tower.MapsDirectory);
+        var labels = new List<(string, int)>();
+        for (int i = 0; i < maps.Count; i++)
+            labels.Add((FloorBuilder.NumberOf(maps[i]).ToString(CultureInfo.InvariantCulture), FloorPlanPicture.LeftOf(maps, i)));
+        return new FloorPlans(FloorPlanPicture.Paint(maps), labels, FarEnd(maps));
     }
 
     /// <summary>The depth (z) of the far edge of the farthest floor.</summary>

@@ -30,6 +30,8 @@ public class CaveGameSceneTests
 
     private static MapController MapBar() => Object.FindObjectOfType<MapController>()!;
 
+    private static Sprite Plans() => Object.FindObjectOfType<global::Game.Map.Map>()!.MapObj!.GetComponent<Image>()!.sprite!;
+
     /// <summary>Puts the character on the vault's floor, south of the tunnel, then at its mouth.</summary>
     private void ArriveOnFloor98() => Place(Cave.transform.position + new Vector3(0f, 0f, -10f));
 
@@ -94,8 +96,12 @@ public class CaveGameSceneTests
     {
         ArriveOnFloor98();
         WalkIntoTheMouth();
+        var plans = Plans();
         Reload();
         _discoveries = 0;
+
+        // The floor plans are painted once per run: the host keeps one texture for them, however often the scene loads.
+        Assert.Same(plans, Plans());
 
         Assert.Same(IconLibrary.Get("cave"), BarIcon.sprite);
         var indicator = Cave.GetComponent<WaypointIndicator>()!;
