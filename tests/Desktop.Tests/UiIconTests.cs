@@ -16,7 +16,7 @@ public class UiIconTests
             .Concat(data.Weapons.Select(w => w.weaponName))
             .Concat(data.Enemies.Select(e => e.enemyID))
             .Concat(data.QuestLists.Select(q => q.questListID))
-            .Concat(new[] { "lock", "unlock", "hand", "cargo", "gear", "exclaim", "question", "infinity", "close" });
+            .Concat(new[] { "lock", "unlock", "hand", "cargo", "gear", "exclaim", "question", "cave", "infinity", "close" });
         Assert.All(wanted, id => Assert.True(IconLibrary.Contains(id), $"no icon '{id}'"));
     }
 

@@ -40,6 +40,7 @@ public static class HostScenes
         list.Add(Game.Views.Engineer.EngineerScene.Definition);
         list.Add(Game.Views.GunShop.GunShopScene.Definition);
         list.Add(Game.Views.Shops.ShopsScene.Definition);
+        list.Add(Game.Views.Caves.CavesScene.Definition);
         return list;
     }
 

@@ -3,7 +3,7 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>
-/// What the host draws for one world: the enabled renderers, lights, cameras, outlines and canvases of active objects, and the
+/// What the host draws for one world: the enabled renderers, lights, cameras, outlines, waypoints and canvases of active objects, and the
 /// world's <see cref="RenderEnvironment"/>. Components join in OnEnable and leave in OnDisable, so the host never scans
 /// the scene. The spans are valid until the next change of the scene; read them, do not keep them.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class RenderRegistry
     private readonly RegistryList<Camera> _cameras = new();
     private readonly RegistryList<Canvas> _canvases = new();
     private readonly RegistryList<Outline> _outlines = new();
+    private readonly RegistryList<WaypointIndicator> _waypoints = new();
     private long _activations;
 
     internal RenderRegistry()
@@ -35,6 +36,9 @@ public sealed class RenderRegistry
 
     /// <summary>Enabled outlines of active objects (including those in erase mode).</summary>
     public ReadOnlySpan<Outline> Outlines => _outlines.Items;
+
+    /// <summary>Enabled waypoint indicators of active objects (tracking or not); a <see cref="UI.WaypointLayer"/> shows them.</summary>
+    public ReadOnlySpan<WaypointIndicator> Waypoints => _waypoints.Items;
 
     /// <summary>
     /// The camera that is shown: the enabled camera of an active object with the highest <see cref="Camera.depth"/>,
@@ -74,6 +78,7 @@ public sealed class RenderRegistry
         Camera => _cameras,
         Canvas => _canvases,
         Outline => _outlines,
+        WaypointIndicator => _waypoints,
         _ => throw new ArgumentException($"a {item.GetType().Name} is not drawn", nameof(item)),
     };
 }

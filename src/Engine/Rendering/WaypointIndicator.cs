@@ -3,9 +3,9 @@ namespace Engine;
 /// <summary>
 /// Marks the world position of its object on the screen: an on-screen sprite over the point while it is in view,
 /// an edge-of-screen sprite pinned to the border (pointing toward it) while it is not, and a short text. Only data
-/// and the placement rule live here; the host draws it.
+/// and the placement rule live here; a <see cref="UI.WaypointLayer"/> on a screen canvas shows it.
 /// </summary>
-public sealed class WaypointIndicator : Behaviour
+public sealed class WaypointIndicator : Behaviour, IRegistered
 {
     public bool enableTracking = true;
     public string textDescription = "";
@@ -17,6 +17,10 @@ public sealed class WaypointIndicator : Behaviour
 
     /// <summary>Distance kept from the screen border by the edge sprite, in pixels.</summary>
     public float edgeMargin = 48f;
+
+    private RenderListing _listing;
+
+    int IRegistered.RegistryIndex { get; set; } = -1;
 
     /// <summary>
     /// Where to draw for <paramref name="camera"/>: the pixel position (y up), whether the point is on screen, and for an
@@ -40,6 +44,10 @@ public sealed class WaypointIndicator : Behaviour
         var edge = centre + dir * scale;
         return new WaypointPlacement(edge, false, MathF.Atan2(dir.Y, dir.X) * Mathf.Rad2Deg);
     }
+
+    protected override void OnEnable() => _listing.Enlist(this);
+
+    protected override void OnDisable() => _listing.Withdraw(this);
 }
 
 /// <summary>Where a waypoint marker goes on the screen (pixels, y up).</summary>

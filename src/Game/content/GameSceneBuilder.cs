@@ -45,6 +45,9 @@ public sealed class GameSceneBuilder
     /// <summary>The character, once placed at the start marker.</summary>
     public PlayerParts? Player { get; private set; }
 
+    /// <summary>The map bar, the map window, the caves' waypoint layer and the fog.</summary>
+    public MapObjects? Map { get; private set; }
+
     /// <summary>The data assets of this run, loaded from the content folder on first use.</summary>
     public static GameData Data => s_data.Value ??= GameData.Load(ContentPaths.DataDirectory);
 
@@ -111,6 +114,7 @@ public sealed class GameSceneBuilder
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);
         ShootableSceneSetup.AddToScene(Tower);
+        Map = MapSceneSetup.AddToScene(_uiManager.playUi!, Tower, Player.Root.transform);
         ChestSceneSetup.AddToScene(Tower, data);
         // Last on the canvas, so the open floor panel lies over every other widget.
         FloorSceneSetup.AddToScene(Tower, _uiManager.playUi!, _hud!, data);

@@ -26,6 +26,8 @@ public class ContentCheckTests : IDisposable
     [InlineData("floor100.map", "w spawn EN_Walker", "w spawn EN_Ghost", "floor100.map:32:4: spawn 'EN_Ghost' names no zombie kind of enemykinds.json")]
     [InlineData("floor100.map", "w spawn EN_Walker", "w spawn EN_HiveNode", "floor100.map:32:4: spawn 'EN_HiveNode' names no zombie kind of enemykinds.json")]
     [InlineData("floor100.map", "w spawn EN_Walker", "w shootable EN_Walker 1", "floor100.map:32:4: shootable 'EN_Walker' names no shootable kind of enemykinds.json")]
+    [InlineData("floor98.map", "X chest B", "X cave 1", "floor98.map:43:4: cave 1 is already at floor98.map:38:3")]
+    [InlineData("floor99.map", "X chest A", "X cave 1", "floor98.map:38:3: cave 1 is already at floor99.map:33:5")]
     [InlineData("floor100.map", "#o.....tt..N..#", "#o.....tt..N.#", "floor100.map:31:15: row is 14 characters long, the first row is 15")]
     [InlineData("floor100.map", "#o.....tt..N..#", "#o.....tt..N.?#", "floor100.map:31:14: unknown map character '?'")]
     [InlineData("floor100.map", "#..w..#^^#", "#..w..#.^#", "floor100.map:32:8: stairs '^' must fill a rectangle; this tile is '.'")]

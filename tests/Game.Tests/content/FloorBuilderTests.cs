@@ -55,6 +55,12 @@ public class FloorBuilderTests
     [InlineData("  D sealed 9400", "t.map: legend 'D': sealed label '9400' is not a number of 1 to 3 digits")]
     [InlineData("  D sealed 94 down", "t.map: legend 'D': facing 'down' is not north, east, south or west")]
     [InlineData("  S stall aisle", "t.map: legend 'S': facing 'aisle' is not north, east, south or west")]
+    [InlineData("  C cave", "t.map: legend 'C': cave takes 1 argument(s), got 0")]
+    [InlineData("  C cave 0", "t.map: legend 'C': cave number '0' is not a whole number from 1 without leading zeros")]
+    [InlineData("  C cave 01", "t.map: legend 'C': cave number '01' is not a whole number from 1 without leading zeros")]
+    [InlineData("  C cave -1", "t.map: legend 'C': cave number '-1' is not a whole number from 1")]
+    [InlineData("  C cave vent", "t.map: legend 'C': cave number 'vent' is not a whole number from 1")]
+    [InlineData("  C cave 99999999999", "t.map: legend 'C': cave number '99999999999' is not a whole number from 1")]
     public void BadLegendsStopWithOneLineNamingTheSymbol(string legendLine, string expected)
     {
         string text = Header.Replace("map:\n", legendLine + "\nmap:\n") + "###\n#P#\n###";

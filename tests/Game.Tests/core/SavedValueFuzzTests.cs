@@ -86,6 +86,7 @@ public class SavedValueFuzzTests
         foreach (var floor in data.Floors) keys.Add(SaveKeys.FloorUnlocked(floor.FloorID));
         foreach (var blueprint in data.Blueprints) keys.Add(SaveKeys.BlueprintLevel(blueprint.blueprintID));
         foreach (var enemy in data.Enemies) keys.Add(SaveKeys.EnemyBossDead(enemy.enemyID));
+        keys.Add(SaveKeys.CaveExplored(1));
         return keys;
     }
 

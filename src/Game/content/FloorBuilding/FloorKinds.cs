@@ -33,7 +33,7 @@ namespace Game.Content.FloorBuilding;
 /// barrier &lt;QuestListID&gt; [look]  barrier across its tiles, solid until that chain opens it: gate (default) or door
 /// chest &lt;ChestID&gt;               where a reward chest stands
 /// shootable &lt;EnemyID&gt; &lt;id&gt;      where a shootable object of that kind stands, numbered from 1
-/// cave &lt;CaveID&gt;                 the mouth of a cave
+/// cave &lt;CaveID&gt;                 the mouth of a cave, numbered from 1 (each number once in the tower)
 /// </code>
 /// Facings are north (+z), east (+x), south and west.
 /// </summary>
@@ -186,7 +186,23 @@ public static class FloorKinds
                 if (!int.TryParse(e.Arguments[1], NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id < 1)
                     throw Problem(file, e, $"shootable number '{e.Arguments[1]}' is not a whole number from 1");
                 break;
+            case Cave:
+                CaveNumber(file, e);
+                break;
         }
+    }
+
+    /// <summary>
+    /// The number of a cave: a whole number from 1 written plainly ("1", not "01" or "+1"), since it is part of the
+    /// cave's saved key and two spellings of one number would be two caves sharing one key.
+    /// </summary>
+    internal static int CaveNumber(string file, LegendEntry e)
+    {
+        string word = e.Arguments[0];
+        if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id < 1
+            || id.ToString(CultureInfo.InvariantCulture) != word)
+            throw Problem(file, e, $"cave number '{word}' is not a whole number from 1 without leading zeros");
+        return id;
     }
 
     /// <summary>The height argument of a wall, low block or pillar, or <paramref name="fallback"/> without one.</summary>

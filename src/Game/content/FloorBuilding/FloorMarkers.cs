@@ -49,7 +49,7 @@ internal static class FloorMarkers
                         p.Marker("Shootable " + e.Arguments[0] + " " + e.Arguments[1], e, at, Facing.South);
                         break;
                     case FloorKinds.Cave:
-                        p.Marker("Cave " + e.Arguments[0], e, at, Facing.South);
+                        CaveMouth(p, e, r, c, at);
                         break;
                     case FloorKinds.AmmoBox:
                         AmmoBox(p, e, at);
@@ -91,6 +91,32 @@ internal static class FloorMarkers
         FloorElevatorCar.Build(p.Marker("Elevator " + e.Arguments[0], e, at, facing).gameObject, e.Arguments[0]);
         p.GroundMesh.Box(at + new Vector3(0f, 0.004f, 0f), new Vector3(1.8f, 0.008f, 1.8f), FloorPalette.Shade(FloorPalette.Seam, 0.8f));
         FloorStairs.HazardBand(p.GroundMesh, FloorWalls.FacePoint(p.Grid, r, c, facing) + facing.Direction() * 0.3f, facing, FloorGrid.Tile, 0.5f);
+    }
+
+    /// <summary>
+    /// A cave's mouth: a vent hatch in the floor with its grille pulled aside, inside a one-tile trigger volume (the
+    /// marker's own object), and under it an "Arrival" volume over the whole floor that tells the cave the character
+    /// is on its floor.
+    /// </summary>
+    private static void CaveMouth(FloorPieces p, LegendEntry e, int r, int c, Vector3 at)
+    {
+        string name = "Cave " + e.Arguments[0];
+        var mouth = p.TriggerVolume(name, Tags.Untagged, new TileRect(r, c, 1, 1), TriggerHeight);
+        p.Marker(name, e, at, Facing.South, mouth);
+        var arrival = p.TriggerVolume(name + " Arrival", Tags.Untagged, new TileRect(0, 0, p.Grid.Rows, p.Grid.Columns), TriggerHeight);
+        arrival.name = "Arrival";
+        arrival.transform.SetParent(mouth.transform, true);
+
+        p.GroundMesh.Box(at + new Vector3(0f, 0.006f, 0f), new Vector3(1.5f, 0.012f, 1.5f), FloorPalette.Hazard);
+        p.GroundMesh.Box(at + new Vector3(0f, 0.012f, 0f), new Vector3(1.2f, 0.012f, 1.2f), Color.FromHex("#07080B"));
+        for (int i = 0; i < 3; i++)
+            p.GroundMesh.Box(at + new Vector3(0f, 0.016f, -0.4f + i * 0.4f), new Vector3(1.1f, 0.01f, 0.06f), FloorPalette.Seam);
+        // The grille lies propped against the hatch's east side.
+        var grille = at + new Vector3(0.95f, 0.1f, 0f);
+        p.StructureMesh.Box(grille, new Vector3(0.12f, 0.2f, 1.3f), FloorPalette.DarkSteel);
+        for (int i = 0; i < 4; i++)
+            p.StructureMesh.Box(grille + new Vector3(0f, 0.11f, -0.45f + i * 0.3f), new Vector3(0.14f, 0.02f, 0.08f), FloorPalette.Steel);
+        p.TealLights.Box(at + new Vector3(-0.75f, 0.02f, 0f), new Vector3(0.06f, 0.02f, 1.5f), Color.white);
     }
 
     /// <summary>An ammunition crate (solid) inside a wider "AmmoBox" volume that refills while the character stands by it.</summary>

@@ -56,8 +56,8 @@ public sealed class Tower
     /// Loads and checks every map of <see cref="MapFiles"/> from <paramref name="directory"/> without building
     /// anything, roof first: each map on its own (<see cref="FloorBuilder.Check"/>, with the names its markers give
     /// checked against <paramref name="data"/> when given), the floors running from the roof down without a gap, the
-    /// roof holding the start, and each floor's elevator cars and stairs meeting the floor above
-    /// (<see cref="FloorAlignment"/>). Anything else stops with one line naming the file.
+    /// roof holding the start, each floor's elevator cars and stairs meeting the floor above
+    /// (<see cref="FloorAlignment"/>), and each cave number on one tile of the tower. Anything else stops with one line naming the file.
     /// </summary>
     public static IReadOnlyList<FloorMap> Load(string directory, GameData? data = null)
     {
@@ -79,7 +79,23 @@ public sealed class Tower
         if (maps.Count == 0 || !maps[0].Map.TilesOf(FloorKinds.Start).Any())
             throw ContentException.In(maps.Count == 0 ? MapFiles[0] : maps[0].Map.File, "map", "the roof needs the player start");
         for (int i = 1; i < maps.Count; i++) FloorAlignment.Check(maps[i].Map, maps[i - 1].Map);
-        return maps.ConvertAll(m => m.Map);
+        var loaded = maps.ConvertAll(m => m.Map);
+        CheckCaveNumbers(loaded);
+        return loaded;
+    }
+
+    /// <summary>A cave's number is its saved key: a second tile with a number already used stops, naming both tiles.</summary>
+    private static void CheckCaveNumbers(IReadOnlyList<FloorMap> maps)
+    {
+        var seen = new Dictionary<int, string>();
+        foreach (var map in maps)
+            foreach (var (row, column, entry) in map.TilesOf(FloorKinds.Cave))
+            {
+                int id = FloorKinds.CaveNumber(map.File, entry);
+                string here = $"{map.File}:{map.FirstRowLine + row}:{column + 1}";
+                if (seen.TryGetValue(id, out string? first)) throw map.ErrorAt(row, column, $"cave {id} is already at {first}");
+                seen[id] = here;
+            }
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using P = Game.Content.Icons.IconPalette;
 
 namespace Game.Content.Icons;
 
-/// <summary>The UI's symbols: locks, the pointing hand, cargo, settings, notices, infinity, close, the lift.</summary>
+/// <summary>The UI's symbols: locks, the pointing hand, cargo, settings, notices, an explored cave, infinity, close, the lift.</summary>
 internal static class GlyphIcons
 {
     public const string Lock = "lock";
@@ -16,6 +16,7 @@ internal static class GlyphIcons
     public const string Infinity = "infinity";
     public const string Close = "close";
     public const string Lift = "lift";
+    public const string Cave = "cave";
 
     public static void Register(Dictionary<string, Action<IconCanvas>> into)
     {
@@ -29,6 +30,7 @@ internal static class GlyphIcons
             Stroke(Arc(50, 40, 13, 200, 450, 14), 6),
             Line(50, 53, 50, 58, 6),
             Circle(50, 74, 6)), P.White);
+        into[Cave] = TunnelMouth;
         into[Infinity] = InfinitySign;
         // All white, so a sprite renderer's colour tints it whole (an elevator stop's status).
         into[Lift] = c => c.Fill(Union(Ring(50, 50, 40, 5), Polygon(50, 22, 68, 44, 32, 44), Polygon(32, 56, 68, 56, 50, 78)), P.White);
@@ -117,6 +119,18 @@ internal static class GlyphIcons
         c.Draw(Circle(50, 50, 40), colour);
         c.Fill(Circle(50, 50, 40).Within(Box(0, 0, 100, 36)), P.Lighter(colour, 0.2f));
         c.Fill(symbol, symbolColour);
+    }
+
+    /// <summary>An explored cave: a hazard-yellow badge round the dark arch of a tunnel, a grille across its foot.</summary>
+    private static void TunnelMouth(IconCanvas c)
+    {
+        c.Draw(Circle(50, 50, 40), P.Hazard);
+        c.Fill(Circle(50, 50, 40).Within(Box(0, 0, 100, 36)), P.Lighter(P.Hazard, 0.2f));
+        var arch = Union(Circle(50, 50, 20), Box(30, 50, 70, 74));
+        c.Fill(arch.Grow(4f), P.Darker(P.Hazard, 0.45f));
+        c.Fill(arch, P.Outline);
+        c.Fill(Ellipse(50, 60, 11, 13), P.Darker(P.Teal, 0.55f));
+        for (int i = 0; i < 3; i++) c.Fill(Line(34, 64 + i * 5, 66, 64 + i * 5, 1.4f), P.Steel);
     }
 
     private static void InfinitySign(IconCanvas c)

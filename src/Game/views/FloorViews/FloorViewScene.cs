@@ -40,6 +40,8 @@ public static class FloorViewScene
     {
         var builder = new GameSceneBuilder();
         builder.Build(scene);
-        builder.Player!.Root.transform.position = ArrivalOf(builder.Tower!.Floors[index]);
+        var player = builder.Player!.Root.transform;
+        player.position = ArrivalOf(builder.Tower!.Floors[index]);
+        MapSceneSetup.PlaceFog(builder.Map!.Fog, player);
     }
 }
