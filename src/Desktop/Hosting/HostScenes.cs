@@ -35,6 +35,7 @@ public static class HostScenes
         list.Add(PlayerDeathScene.Definition);
         list.Add(Game.Views.Horde.HordeScene.Definition);
         list.Add(Game.Views.Quests.QuestsScene.Definition);
+        list.AddRange(Game.Views.Bosses.BossesScene.Definitions);
         return list;
     }
 

@@ -107,6 +107,7 @@ public sealed class GameSceneBuilder
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);
         ShootableSceneSetup.AddToScene(Tower);
+        BossSceneSetup.AddToScene(Tower.Floors, Tower.Roof, _hud!);
         BuildCameraRig(Player.Root.transform);
     }
 

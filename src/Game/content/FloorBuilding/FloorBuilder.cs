@@ -51,6 +51,7 @@ public static class FloorBuilder
         NumberOf(map);
         _ = new FloorGrid(map);
         FloorStairs.Check(map);
+        BossArenaCheck.Check(map);
         if (data is not null) FloorReferences.Check(map, data);
     }
 
