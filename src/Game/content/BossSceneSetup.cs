@@ -23,27 +23,25 @@ public static class BossSceneSetup
     public const string DnaItem = "DnaRed";
 
     /// <summary>Builds the screen parts and the rewards; then the bosses of <paramref name="floors"/>.</summary>
-    public static IReadOnlyList<BossSettings> AddToScene(IEnumerable<BuiltFloor> floors, BuiltFloor roof, Transform canvas)
+    public static IReadOnlyList<BossSettings> AddToScene(IEnumerable<BuiltFloor> floors, BuiltFloor roof, Transform canvas, EX_GameManager game)
     {
         ArgumentNullException.ThrowIfNull(floors);
         ArgumentNullException.ThrowIfNull(roof);
-        AddScreen(canvas);
+        AddScreen(canvas, game);
         var rewards = AddRewards(roof);
         var placed = new List<BossSettings>();
         foreach (var floor in floors) placed.AddRange(AddBosses(floor, rewards));
         return placed;
     }
 
-    /// <summary>The boss bar (registered with the game manager) and the end screen.</summary>
-    public static void AddScreen(Transform canvas)
+    /// <summary>The boss bar (registered with <paramref name="game"/>, the scene's game manager) and the end screen.</summary>
+    public static void AddScreen(Transform canvas, EX_GameManager game)
     {
         ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(game);
         var (bar, fill) = BossHudPrefab.BossBar(canvas);
-        if (EX_GameManager.Instance is { } game)
-        {
-            game.bossHealthBar = bar;
-            game.bossFilbar = fill;
-        }
+        game.bossHealthBar = bar;
+        game.bossFilbar = fill;
         BossHudPrefab.EndScreen(canvas);
     }
 
@@ -78,12 +76,13 @@ public static class BossSceneSetup
             // The map check made sure the number names a boss and its arena is complete.
             int id = int.Parse(marker.Argument(0), System.Globalization.CultureInfo.InvariantCulture);
             var entrance = Entrance(floor, id);
+            // Wired on the template, so the copy knows its entrance and reward even when it wakes at once.
+            var template = BossPrefab.Build(id, DnaPickup()).GetComponent<BossSettings>()!;
+            Check(template, $"floor {floor.Number}");
+            template._bossEnterTrigger = entrance;
+            template._equipmentPrefab = template.Reward == BossRewards.Laser ? rewards?._laser : rewards?._jetpack;
             var t = marker.transform;
-            var boss = Object.Instantiate(BossPrefab.Build(id, DnaPickup()), t.position, t.rotation, floor.Root.transform).GetComponent<BossSettings>()!;
-            Check(boss, $"floor {floor.Number}");
-            boss._bossEnterTrigger = entrance;
-            boss._equipmentPrefab = boss.Reward == BossRewards.Laser ? rewards?._laser : rewards?._jetpack;
-            placed.Add(boss);
+            placed.Add(Object.Instantiate(template, t.position, t.rotation, floor.Root.transform));
         }
         return placed;
     }

@@ -107,7 +107,7 @@ public sealed class GameSceneBuilder
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);
         ShootableSceneSetup.AddToScene(Tower);
-        BossSceneSetup.AddToScene(Tower.Floors, Tower.Roof, _hud!);
+        BossSceneSetup.AddToScene(Tower.Floors, Tower.Roof, _hud!, _gameManager);
         BuildCameraRig(Player.Root.transform);
     }
 

@@ -15,7 +15,7 @@ namespace Game.Views.Bosses;
 public static class BossesScene
 {
     public const string Name = "bosses";
-    public const string MapFile = "bosses.map";
+    public static string MapFile => ContentCheck.ViewMapFiles[0];
 
     public static IReadOnlyList<SceneDefinition> Definitions { get; } = new[]
     {
@@ -24,8 +24,11 @@ public static class BossesScene
         new SceneDefinition("Oracle", scene => Build(scene, 2)),
     };
 
-    /// <summary>Builds the scene whose director fights the bosses numbered <paramref name="fights"/>, in that order.</summary>
-    public static void Build(Scene scene, params int[] fights)
+    /// <summary>
+    /// The game scene with the boss wing built below the tower and its bosses placed, the character at the wing's
+    /// start; no director.
+    /// </summary>
+    public static (GameSceneBuilder Builder, BuiltFloor Wing, IReadOnlyList<BossSettings> Bosses) BuildWing(Scene scene)
     {
         var builder = new GameSceneBuilder();
         builder.Build(scene);
@@ -33,9 +36,16 @@ public static class BossesScene
         FloorBuilder.Check(map, GameSceneBuilder.Data);
         var wing = FloorBuilder.Build(map);
         var bosses = BossSceneSetup.AddBosses(wing, Object.FindObjectOfType<RewardOpenController>(true));
+        builder.Player!.Root.transform.position = wing.PlayerStart!.position;
+        return (builder, wing, bosses);
+    }
+
+    /// <summary>Builds the scene whose director fights the bosses numbered <paramref name="fights"/>, in that order.</summary>
+    public static void Build(Scene scene, params int[] fights)
+    {
+        var (builder, wing, bosses) = BuildWing(scene);
 
         var player = builder.Player!.Root.transform;
-        player.position = wing.PlayerStart!.position;
         var director = new GameObject(nameof(BossesDirector)).AddComponent<BossesDirector>();
         director._player = player;
         director._roofSpot = builder.Tower!.PlayerStart!.position + (BossSceneSetup.JetpackOffset + BossSceneSetup.LaserOffset) * 0.5f - new Vector3(0f, 0f, 3f);
