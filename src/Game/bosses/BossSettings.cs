@@ -102,7 +102,9 @@ public abstract partial class BossSettings : Behaviour, IDamageable, ISelectable
         CacheColourHandlers();
         if (IsBeaten)
         {
-            ShowReward();
+            // After the scene's first activations, when the roof's displays listen.
+            var reward = _bossRewards;
+            EX_TimeManager.Delay(0f, () => ShowReward(reward));
             if (_bossEnterTrigger) _bossEnterTrigger.SetActive(false);
             gameObject.SetActive(false);
             return;
@@ -119,9 +121,9 @@ public abstract partial class BossSettings : Behaviour, IDamageable, ISelectable
     public void Deselected() { }
 
     /// <summary>Raises the event that shows this boss's reward on the roof.</summary>
-    private void ShowReward()
+    private static void ShowReward(BossRewards reward)
     {
-        if (_bossRewards == BossRewards.Laser) EventManager.RaiseOnLaserActive();
+        if (reward == BossRewards.Laser) EventManager.RaiseOnLaserActive();
         else EventManager.RaiseOnJetpackActive();
     }
 

@@ -8,7 +8,7 @@ namespace Game.Content.Prefabs.Bosses;
 /// the guns find and hit), the animation driver and the boss's controller with its authored values; the child
 /// "Model" carries the animator, the skeleton and body, the animation event relay and a silhouette in the boss's
 /// accent; a warm light in that accent glows from its chest. The Butcher has its strike volume (2 × 2 units in
-/// front of it); the Oracle has five orb slots in an arc over its head and the orb template.
+/// front of it, clear of its own capsule); the Oracle has five orb slots in an arc over its head and the orb template.
 /// </summary>
 public static class BossPrefab
 {
@@ -22,6 +22,7 @@ public static class BossPrefab
     /// <summary>Side and height in units of the Butcher's strike volume, and how far its centre is in front of the boss.</summary>
     public const float StrikeSize = 2f;
     public const float StrikeHeight = 2.6f;
+    public const float StrikeClearance = 0.05f;
 
     /// <summary>The template of the boss numbered <paramref name="id"/> (1 the Butcher, 2 the Oracle), dropping <paramref name="dna"/>.</summary>
     public static GameObject Build(int id, GameObject? dna)
@@ -64,7 +65,8 @@ public static class BossPrefab
         var strike = GameObject.CreateTemplate(StrikeVolumeName);
         strike.layer = LayerMask.Trigger;
         strike.transform.SetParent(root.transform, false);
-        strike.transform.localPosition = new Vector3(0f, 0f, look.Radius + StrikeSize * 0.5f - 0.3f);
+        // Clear of the boss's own capsule: any other collider inside the volume would hide the character from it.
+        strike.transform.localPosition = new Vector3(0f, 0f, look.Radius + StrikeClearance + StrikeSize * 0.5f);
         var box = strike.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(StrikeSize, StrikeHeight, StrikeSize);
