@@ -125,6 +125,7 @@ public class BossFightTests
         butcher.Hit(5000f);
         butcher.Hit(5000f);
 
+        Assert.Equal(0.2f, Time.timeScale);
         Assert.Equal((1, 1, 0), (dead, bossDead, kills));
         Assert.Equal(0f, butcher.currentHealth);
         Assert.Equal(0f, EX_GameManager.Instance!.bossFilbar!.fillAmount);
@@ -231,5 +232,22 @@ public class BossFightTests
 
         Assert.Equal(at, butcher.transform.position);
         Assert.True(butcher.enabled);
+    }
+
+    [Theory]
+    [InlineData(3f, 0f)]
+    [InlineData(1f, 70f)]
+    public void TheFreeDirectionIsStraightAheadWhenClearElseTheFirstClearTurn(float fromWall, float turn)
+    {
+        // The Butcher's arena's north wall: its face is one unit short of the wall tiles' centres.
+        var butcher = BossWing.Butcher;
+        float wallFace = butcher.transform.position.Z + 7f;
+        butcher.transform.position = new Vector3(butcher.transform.position.X, butcher.transform.position.Y, wallFace - fromWall);
+
+        var d = butcher.FindBestEscapeDirection(Vector3.UnitZ);
+
+        float a = turn * Mathf.Deg2Rad;
+        Assert.Equal(MathF.Sin(a), d.X, 3);
+        Assert.Equal(MathF.Cos(a), d.Z, 3);
     }
 }

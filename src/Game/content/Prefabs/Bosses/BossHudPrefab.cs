@@ -17,7 +17,7 @@ public static class BossHudPrefab
     public static readonly Vector2 BarSize = new(900f, 46f);
 
     /// <summary>From the bottom edge: just over the weapon bar, clear of the boss and the character.</summary>
-    public const float BarBottom = 150f;
+    public const float BarBottom = 215f;
 
     public static readonly Color BarFill = Color.FromHex("#E8322A");
     public static readonly Color BarBack = Color.FromHex("#3A0D10");
