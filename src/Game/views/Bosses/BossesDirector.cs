@@ -9,7 +9,8 @@ namespace Game.Views.Bosses;
 /// <summary>
 /// Runs <see cref="BossesScene"/> through the joystick's movement axis, the way a player's keys would (it never
 /// moves the character itself): once play starts it walks from the hall to the doorway of the first boss not yet
-/// beaten, through it and on at the boss, and stays within gun range of it while the guns fire on their own. The
+/// beaten, through it and on at the boss; it stays within gun range of the Butcher, and waits for the woken Oracle
+/// to come to it, while the guns fire on their own. The
 /// character's health is topped up when it falls under half and its gun hits six times harder than in play, so a
 /// fight fits a short recording. The reload after a boss's death brings this scene back (it saves its own build
 /// position as the game scene, in the scene's memory store), where the next fight follows; with every fight won it
@@ -22,6 +23,9 @@ public sealed class BossesDirector : Behaviour
 
     /// <summary>Distance in units the character keeps from the boss: inside the guns' reach, outside the strike's.</summary>
     public const float StandOff = 2.6f;
+
+    /// <summary>Distance in units within which the character waits for the woken Oracle to come to it.</summary>
+    public const float OracleWait = 9f;
 
     /// <summary>How much harder the character's gun hits here.</summary>
     public const float DamageFactor = 6f;
@@ -80,9 +84,16 @@ public sealed class BossesDirector : Behaviour
         if (_leg == 1 && Flat(fight.Inner - p).Length() < Reach) _leg = 2;
         var goal = _leg switch { 0 => fight.Outer, 1 => fight.Inner, _ => fight.Boss.transform.position };
         var to = Flat(goal - p);
-        if (_leg == 2 && to.Length() <= StandOff) return Vector2.Zero;
+        if (_leg == 2 && to.Length() <= HoldDistance(fight.Boss)) return Vector2.Zero;
         return to;
     }
+
+    /// <summary>
+    /// How near the character goes: up to the melee boss; to the ranged boss only until it wakes, then it waits for
+    /// the boss to come, so its orbs are seen crossing the arena.
+    /// </summary>
+    private static float HoldDistance(BossSettings boss) =>
+        boss is RangedBossController { Triggered: true } ? OracleWait : StandOff;
 
     private void GoToRoof()
     {
