@@ -48,7 +48,7 @@ public static class BossesScene
         var player = builder.Player!.Root.transform;
         var director = new GameObject(nameof(BossesDirector)).AddComponent<BossesDirector>();
         director._player = player;
-        director._roofSpot = builder.Tower!.PlayerStart!.position + (BossSceneSetup.JetpackOffset + BossSceneSetup.LaserOffset) * 0.5f - new Vector3(0f, 0f, 6f);
+        director._roofSpot = builder.Tower!.PlayerStart!.position + (BossSceneSetup.JetpackOffset + BossSceneSetup.LaserOffset) * 0.5f - new Vector3(0f, 0f, 2f);
         foreach (int id in fights)
         {
             var boss = bosses.First(b => b.Id == id);
