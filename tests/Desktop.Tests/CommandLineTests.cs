@@ -109,7 +109,7 @@ public class CommandLineTests
 
     /// <summary>The README's list of the scenes that --scene opens.</summary>
     private static readonly string[] SceneNames =
-        { "Loader", "Game", "Floor100", "Floor99", "Floor98", "Floor97", "Floor96", "Floor95", "Showcase", "UI", "weapons", "economy", "death", "player", "Zombies", "Horde", "effects", "Axes" };
+        { "Loader", "Game", "Floor100", "Floor99", "Floor98", "Floor97", "Floor96", "Floor95", "Showcase", "UI", "weapons", "economy", "death", "player", "Zombies", "Horde", "bosses", "Butcher", "Oracle", "effects", "Axes" };
 
     [Theory]
     [InlineData("--headless")]

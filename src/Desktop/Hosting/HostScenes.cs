@@ -41,6 +41,7 @@ public static class HostScenes
         list.Add(Game.Views.GunShop.GunShopScene.Definition);
         list.Add(Game.Views.Shops.ShopsScene.Definition);
         list.Add(Game.Views.Caves.CavesScene.Definition);
+        list.AddRange(Game.Views.Bosses.BossesScene.Definitions);
         return list;
     }
 

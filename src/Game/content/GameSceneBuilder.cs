@@ -114,6 +114,7 @@ public sealed class GameSceneBuilder
         EnemySceneSetup.AddToScene(Tower);
         QuestGiverSceneSetup.AddToScene(Tower, data);
         ShootableSceneSetup.AddToScene(Tower);
+        BossSceneSetup.AddToScene(Tower.Floors, Tower.Roof, _hud!, _gameManager);
         Map = MapSceneSetup.AddToScene(_uiManager.playUi!, Tower, Player.Root.transform);
         ChestSceneSetup.AddToScene(Tower, data);
         // Last on the canvas, so the open floor panel lies over every other widget.

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Economy;
 using Game.Floors;
 using Game.Shops;
@@ -24,6 +25,9 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
 
     /// <summary>The boss health bar, shown when a boss fight is triggered.</summary>
     public GameObject? bossHealthBar;
+
+    /// <summary>The boss health bar's fill image; a boss sets it to its share of health left.</summary>
+    public Image? bossFilbar;
 
     /// <summary>The in-game weapon selection bar; hidden while a shop panel is open and in some tutorial steps.</summary>
     public GameObject? weaponSelectIngameUI;

@@ -53,6 +53,7 @@ public static class FloorBuilder
         FloorTheme.Of(map);
         _ = new FloorGrid(map);
         FloorStairs.Check(map);
+        BossArenaCheck.Check(map);
         if (data is not null) FloorReferences.Check(map, data);
     }
 

@@ -34,6 +34,11 @@ namespace Game.Content.FloorBuilding;
 /// chest &lt;ChestID&gt;               where a reward chest stands
 /// shootable &lt;EnemyID&gt; &lt;id&gt;      where a shootable object of that kind stands, numbered from 1
 /// cave &lt;CaveID&gt;                 the mouth of a cave, numbered from 1 (each number once in the tower)
+/// boss &lt;id&gt; [facing]             where a boss stands (1 the Butcher, 2 the Oracle), facing its doorway
+/// arena &lt;id&gt; &lt;part&gt;            part of that boss's arena entrance: "field" (the force field in the doorway,
+///                                never blocking), "gate" (the wall that closes the arena, open until the
+///                                character is inside), "outer" (the volume at the doorway) or "inner" (the volume
+///                                a few steps inside, that closes the arena and starts the fight)
 /// </code>
 /// Facings are north (+z), east (+x), south and west.
 /// </summary>
@@ -66,6 +71,8 @@ public static class FloorKinds
     public const string Chest = "chest";
     public const string Shootable = "shootable";
     public const string Cave = "cave";
+    public const string Boss = "boss";
+    public const string Arena = "arena";
 
     public const string Up = "up";
     public const string Down = "down";
@@ -77,6 +84,9 @@ public static class FloorKinds
     {
         "sell", "gun", "suit", "engineer", "blackmarket",
     };
+
+    /// <summary>The parts of a boss arena's entrance, in the order the character meets them.</summary>
+    public static readonly string[] ArenaParts = { "field", "outer", "inner", "gate" };
 
     /// <summary>How a low block may look; the first is the default.</summary>
     public static readonly string[] LowLooks = { "block", "machine", "solar", "planter", "reactor" };
@@ -116,6 +126,8 @@ public static class FloorKinds
         [Chest] = (1, 1),
         [Shootable] = (2, 2),
         [Cave] = (1, 1),
+        [Boss] = (1, 2),
+        [Arena] = (2, 2),
     };
 
     /// <summary>
@@ -182,6 +194,15 @@ public static class FloorKinds
             case Trigger:
                 if (!Tags.IsKnown(e.Arguments[0])) throw Problem(file, e, $"unknown tag '{e.Arguments[0]}'");
                 break;
+            case Boss:
+                BossId(file, e);
+                if (e.Arguments.Count == 2) FloorFacing.Parse(file, e, 1);
+                break;
+            case Arena:
+                BossId(file, e);
+                if (Array.IndexOf(ArenaParts, e.Arguments[1]) < 0)
+                    throw Problem(file, e, $"unknown arena part '{e.Arguments[1]}' (known: {string.Join(", ", ArenaParts)})");
+                break;
             case Shootable:
                 if (!int.TryParse(e.Arguments[1], NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id < 1)
                     throw Problem(file, e, $"shootable number '{e.Arguments[1]}' is not a whole number from 1");
@@ -202,6 +223,14 @@ public static class FloorKinds
         if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id < 1
             || id.ToString(CultureInfo.InvariantCulture) != word)
             throw Problem(file, e, $"cave number '{word}' is not a whole number from 1 without leading zeros");
+        return id;
+    }
+
+    /// <summary>The boss number a boss or arena entry names: one of the bosses there are.</summary>
+    internal static int BossId(string file, LegendEntry e)
+    {
+        if (!int.TryParse(e.Arguments[0], NumberStyles.None, CultureInfo.InvariantCulture, out int id) || !Prefabs.Bosses.BossPrefab.Ids.Contains(id))
+            throw Problem(file, e, $"boss '{e.Arguments[0]}' is not one of the bosses ({string.Join(", ", Prefabs.Bosses.BossPrefab.Ids)})");
         return id;
     }
 

@@ -51,6 +51,10 @@ internal static class FloorMarkers
                     case FloorKinds.Cave:
                         CaveMouth(p, e, r, c, at);
                         break;
+                    case FloorKinds.Boss:
+                        p.Marker("Boss " + e.Arguments[0], e, at, FloorFacing.ParseOr(p.Map.File, e, 1, Facing.South));
+                        BossArenaPieces.BossMark(p.GroundMesh, at);
+                        break;
                     case FloorKinds.AmmoBox:
                         AmmoBox(p, e, at);
                         break;
@@ -59,9 +63,10 @@ internal static class FloorMarkers
 
         foreach (var e in p.Map.Legend.Values)
         {
-            foreach (var rect in e.Kind is FloorKinds.Refill or FloorKinds.Trigger or FloorKinds.Barrier ? TileRegions.Connected(p.Map, e.Symbol) : new())
+            foreach (var rect in e.Kind is FloorKinds.Refill or FloorKinds.Trigger or FloorKinds.Barrier or FloorKinds.Arena ? TileRegions.Connected(p.Map, e.Symbol) : new())
             {
                 if (e.Kind == FloorKinds.Refill) Refill(p, e, rect);
+                else if (e.Kind == FloorKinds.Arena) BossArenaPieces.Build(p, e, rect);
                 else if (e.Kind == FloorKinds.Trigger) p.Marker("Trigger " + e.Arguments[0], e, Vector3.Zero, Facing.North, p.TriggerVolume("Trigger " + e.Arguments[0], e.Arguments[0], rect, TriggerHeight));
                 else Barrier(p, e, rect);
             }
