@@ -27,7 +27,8 @@ internal sealed class BossWing
 
     public static Transform Player => DPManager.Instance!.Player!;
 
-    public static T Boss<T>() where T : BossSettings => Object.FindObjectOfType<T>(true)!;
+    // The tower's own floor 95 holds bosses and arenas too: the wing's are the lowest, below the tower.
+    public static T Boss<T>() where T : BossSettings => Engine.World.Current.Scenes.Active.GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<T>(true)).MinBy(b => b.transform.position.Y)!;
 
     public static MeleeBossController Butcher => Boss<MeleeBossController>();
 
@@ -36,10 +37,10 @@ internal sealed class BossWing
     public static BossAnimationEventHandler Handler(BossSettings boss) => boss.GetComponentInChildren<BossAnimationEventHandler>()!;
 
     public static BossEnterTrigger Entrance(int id) =>
-        Object.FindObjectsOfType<BossEnterTrigger>().Single(t => t.name == $"Arena {id} Entrance");
+        Object.FindObjectsOfType<BossEnterTrigger>().Where(t => t.name == $"Arena {id} Entrance").MinBy(t => t.transform.position.Y)!;
 
     public static GameObject Piece(int id, string part) =>
-        InactiveMarkers().First(m => m.kind == "arena" && m.Argument(0) == id.ToString(System.Globalization.CultureInfo.InvariantCulture) && m.Argument(1) == part).gameObject;
+        InactiveMarkers().Where(m => m.kind == "arena" && m.Argument(0) == id.ToString(System.Globalization.CultureInfo.InvariantCulture) && m.Argument(1) == part).MinBy(m => m.transform.position.Y)!.gameObject;
 
     private static IEnumerable<Game.Floors.FloorMarker> InactiveMarkers() =>
         Engine.World.Current.Scenes.Active.GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<Game.Floors.FloorMarker>(true));

@@ -78,7 +78,7 @@ public class FloorContentTests
     [InlineData(2, "EN_Brute 1, EN_Crawler 1, EN_GoldRunner 1, EN_Poisoner 3, EN_Walker 3", "QL_Engineer", "QL_Engineer", "A", "", 1)]
     [InlineData(3, "EN_Poisoner 2, EN_Spitter 3, EN_Walker 2", "QL_Technician", "QL_Technician", "B", "1", 1)]
     [InlineData(4, "EN_Exploder 3, EN_GoldRunner 4, EN_Spitter 2, EN_Walker 2", "QL_Quartermaster QL_Smuggler", "QL_Quartermaster", "", "", 1)]
-    [InlineData(5, "EN_Bloater 1, EN_Broodmother 1, EN_Splitter 3, EN_Walker 2", "QL_Scout", "QL_Scout", "C", "", 1)]
+    [InlineData(5, "EN_Bloater 1, EN_Broodmother 1, EN_Splitter 3, EN_Walker 2", "QL_Scout", "QL_Scout", "C", "2", 1)]
     [InlineData(6, "EN_Bloater 3, EN_Brute 2, EN_Spitter 2", "QL_Survivor", "QL_Survivor", "", "", 1)]
     public void EachFloorHoldsItsZombiesItsGiverItsBarrierAndItsPlaces(int index, string spawns, string givers, string chain, string chests, string caves, int ammoBoxes)
     {
@@ -243,7 +243,8 @@ public class FloorContentTests
         var grid = GridOf(6);
         var barrier = floor.MarkersOf(FloorKinds.Barrier).Single();
         Assert.Equal(new[] { "QL_Survivor", "door" }, barrier.arguments);
-        bool Arena(int r, int c) => grid.EntryAt(r, c) is { Kind: FloorKinds.Floor, Arguments: ["arena"] };
+        // The arena's deck, and the boss spots and fight volumes laid on it (an entrance's gate closes the doorway).
+        bool Arena(int r, int c) => grid.EntryAt(r, c) is { Kind: FloorKinds.Floor, Arguments: ["arena"] } or { Kind: "boss" } or { Kind: "arena", Arguments: [_, "inner"] };
 
         var rooms = new List<List<(int R, int C)>>();
         bool[,] seen = new bool[grid.Rows, grid.Columns];

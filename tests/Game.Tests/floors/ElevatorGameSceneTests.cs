@@ -77,7 +77,7 @@ public class ElevatorGameSceneTests
     public void EveryBuiltFloorHasAStopAndTheRoofHoldsTheSealedExpressCarLabelled92()
     {
         Start();
-        Assert.Equal(new[] { "Floor101", "Floor100", "Floor99", "Floor98", "Floor92" }.Order(), Game.ElevatorHandlers.Select(s => s.FloorSo!.FloorID).Order());
+        Assert.Equal(new[] { "Floor101", "Floor100", "Floor99", "Floor98", "Floor97", "Floor96", "Floor95", "Floor92" }.Order(), Game.ElevatorHandlers.Select(s => s.FloorSo!.FloorID).Order());
         var express = Stop("Floor92");
         Assert.Equal("92", express._floorCountText!.text);
         Assert.Equal(Stop("Floor101").transform.position.Y, express.transform.position.Y);

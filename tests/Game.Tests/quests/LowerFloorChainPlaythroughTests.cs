@@ -95,6 +95,8 @@ public class LowerFloorChainPlaythroughTests
     public void TechnicianRhosNodesBecomeTargetsWhileTheirQuestRunsAndHerChainOpensTheVaultForGood()
     {
         var play = new FloorChainPlay(98);
+        // The spitters' acid would end the walk before the vault: the character has only its starting health here.
+        play.Kill("EN_Spitter", 3);
         var rho = FloorChainPlay.Giver("QL_Technician");
         var door = rho._stairBarier!.gameObject;
         var arrival = FloorChainPlay.Player.position;
@@ -135,7 +137,7 @@ public class LowerFloorChainPlaythroughTests
 
         // From the foot of the stairs again, through the open door into the vault, to chest B.
         play.OnFloorAgain();
-        var chest = QuestPlay.Floor(play.World, 98).GetComponentsInChildren<Transform>().First(t => t.name == "Chest B");
+        var chest = QuestPlay.Floor(play.World, 98).transform.Find("Chest B")!;
         play.WalkTo(chest.position, 1.5f);
     }
 }
