@@ -4,8 +4,7 @@ namespace Game.Content.Icons;
 /// The game's icons, painted by code once per run at <see cref="Pixels"/> pixels square (sharp at 48 and at twice
 /// that): items by item identifier ("BoltNuts", "DnaGreen" …), guns by weapon name ("Pistol" …), zombie kinds by
 /// enemy identifier ("EN_Walker" …), quest chains by chain identifier ("QL_Medic" …), and the UI's symbols
-/// ("lock", "unlock", "hand", "cargo", "gear", "exclaim", "question", "cave", "infinity", "close", "lift"), and the stats' symbols
-/// ("stat Range", "stat Capacity", "stat Speed", "stat Health", "stat Income").
+/// ("lock", "unlock", "hand", "cargo", "gear", "exclaim", "question", "cave", "infinity", "close", "lift").
 /// Sprites are shared by every world of the process; they are never changed after painting.
 /// </summary>
 public static class IconLibrary
@@ -51,7 +50,6 @@ public static class IconLibrary
         EnemyIcons.Register(painters);
         QuestIcons.Register(painters);
         GlyphIcons.Register(painters);
-        StatIcons.Register(painters);
         return painters;
     }
 }

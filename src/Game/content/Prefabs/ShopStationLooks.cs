@@ -11,7 +11,7 @@ namespace Game.Content.Prefabs;
 /// <item>The medic: a white medical cabinet with a glowing cross on one side of the counter, a spare suit (white and
 /// blue, orange visor) on a lit plinth on the other, and a heart monitor on the back wall.</item>
 /// <item>The black market: stacked crates and a barrel on one side, a tarp-covered heap on the other, a gold chip
-/// lamp over the counter and hazard tape on its front.</item>
+/// lamp over the counter, glowing chips laid out on the counter and the heap, and hazard tape on its front.</item>
 /// </list>
 /// </summary>
 internal static class ShopStationLooks
@@ -102,6 +102,10 @@ internal static class ShopStationLooks
         // The chip lamp: a gold disc over the counter, facing the docking spot, and a chip on the crates.
         lamp.Cylinder(new Vector3(0f, 2.5f, back - 0.7f), 0.32f, 0.06f, Color.white, MathEx.Euler(90f, 0f, 0f));
         lamp.Cylinder(new Vector3(1.5f, 1.31f, back - 0.05f), 0.12f, 0.03f, Color.white);
+        // Chips laid out on the counter top and on the heap, where the gameplay camera looks down on them.
+        foreach (var (x, z) in new[] { (-0.45f, 0.1f), (-0.1f, -0.05f), (0.3f, 0.12f) })
+            lamp.Cylinder(new Vector3(x, 1.1f, back + z), 0.11f, 0.03f, Color.white);
+        lamp.Cylinder(new Vector3(-1.7f, 0.88f, back - 0.1f), 0.12f, 0.03f, Color.white);
         Lights(gate, lamp, "Chip Lamp", Gold);
         AddTinted(gate, solid);
     }

@@ -46,7 +46,7 @@ public static class SuitCardPrefab
         chipFace.cornerRadius = 24f;
         chipFace.raycastTarget = false;
         var symbol = Picture(chip.transform, "Symbol", Vector2.Zero, new(96f, 96f), Color.white);
-        symbol.sprite = IconLibrary.Get(StatIcons.Prefix + card.Incremental.ID);
+        symbol.sprite = StatIcons.Get(card.Incremental.ID);
         symbol.preserveAspect = true;
 
         var name = Ui(go.transform, "Name");
