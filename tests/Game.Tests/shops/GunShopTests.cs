@@ -66,6 +66,7 @@ public class GunShopTests
         Slot(1).SelectWeapon();
 
         Assert.Equal("TwinSmg", WeaponManager.Instance!.InventoryWeapons[1]?.weaponName);
+        Assert.False(Slot(2).CanTap); // the pick is over: no slot takes a tap
         Assert.Null(Shop.SelectedWeaponSo);
         Assert.Same(Shop._panel!.transform, card.transform.parent);
         Assert.Equal(1, card.transform.GetSiblingIndex());

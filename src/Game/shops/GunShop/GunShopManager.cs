@@ -114,6 +114,9 @@ public sealed class GunShopManager : ShopPanel, IGunShop
             SaveStore.SetInt(SaveKeys.SelectWeaponTutorial, TutorialOver);
         }
         if (_currentSelectedWeapons) Tweener.Scale(_currentSelectedWeapons.transform, 1f, SlotsGrowTime);
+        // With nothing picked the slots take no tap, as before the pick.
+        foreach (var slot in Slots())
+            if (!slot.IsLocked && slot._button) slot._button.interactable = false;
         if (_selectedSceneBackground) _selectedSceneBackground.SetActive(false);
         if (_selectedParent && _selectedParent.transform.childCount > 0 && _panel)
         {
