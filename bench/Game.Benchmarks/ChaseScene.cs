@@ -9,9 +9,10 @@ namespace Game.Benchmarks;
 
 /// <summary>
 /// The shipped game scene, built headless, with the character on floor 100 walking laps of the south hall (round its
-/// consoles, crates and low blocks, carried by <see cref="LapRunner"/>) and <see cref="Zombies"/> walkers chasing it from all over the south halls, so
-/// their probes and direction fans keep meeting the hall's obstacles. The character's health is raised far beyond
-/// what the bites can take, so the run never ends; <c>armed</c> decides whether its gun fires (kills, drops, respawns)
+/// consoles, crates and low blocks, carried by <see cref="LapRunner"/>) and <see cref="Zombies"/> walkers (or as many as
+/// asked) chasing it from all over the south halls, so their probes and direction fans keep meeting the hall's
+/// obstacles. The character's health is the highest a save may hold and <see cref="HealthKeeper"/> tops it up, so
+/// the run never ends; <c>armed</c> decides whether its gun fires (kills, drops, respawns)
 /// or stays silent (pure chasing).
 /// </summary>
 public sealed class ChaseScene
@@ -43,14 +44,15 @@ public sealed class ChaseScene
         for (int i = 0; i < frames; i++) World.Loop.Step(FrameTime);
     }
 
-    public static ChaseScene Build(bool armed)
+    public static ChaseScene Build(bool armed, int zombies = Zombies)
     {
         var world = new World(new WorldOptions { Seed = 1 });
         var builder = new GameSceneBuilder();
         GameScenes.Install(world);
         world.Scenes.SetBuildList(new[] { new SceneDefinition("Chase", scene => builder.Build(scene)) });
         world.Scenes.LoadSceneNow(0);
-        SaveStore.SetFloat(SaveKeys.BaseHealth, 1e9f);
+        // The highest base a save may hold; the keeper below tops it up, so no crowd's bites end the run.
+        SaveStore.SetFloat(SaveKeys.BaseHealth, 10f * SavedStat.MaxFactor);
 
         // The opening runs until play begins, the character standing in the roof's refill zone.
         for (int i = 0; i < 60 * 10 && EX_GameManager.Instance!.state != STATE.Play; i++) world.Loop.Step(FrameTime);
@@ -70,31 +72,38 @@ public sealed class ChaseScene
         var kind = GameSceneBuilder.Data.EnemyKinds.First(k => k.enemyID == Walker);
         var template = ZombiePrefab.Build(kind);
         var chasers = new List<EnemyController>();
-        foreach (var at in ChaserSpots(floor))
+        foreach (var at in ChaserSpots(floor, zombies))
             chasers.Add(Object.Instantiate(template, at, Quaternion.Identity, floor.Enemies).GetComponent<EnemyController>()!);
         world.Loop.Step(FrameTime); // their Starts
         foreach (var z in chasers) z.EnemyState = EnemyState.Chase;
 
-        new GameObject("Lap Runner").AddComponent<LapRunner>().Floor = floor.Height;
+        var runner = new GameObject("Lap Runner");
+        runner.AddComponent<LapRunner>().Floor = floor.Height;
+        runner.AddComponent<HealthKeeper>();
         return new ChaseScene(world, builder, chasers);
     }
 
     /// <summary>
-    /// <see cref="Zombies"/> spots on plain floor tiles south of the stairwell wall, in a checker pattern, none within
-    /// a tile of the lap (so none stands in the character's way at the start).
+    /// <paramref name="count"/> spots on plain floor tiles south of the stairwell wall, none within a tile of the lap
+    /// (so none stands in the character's way at the start): first the tile centres in a checker pattern, then the
+    /// other tiles' centres, then the quarters of every tile, so small crowds spread over the halls as large ones do.
     /// </summary>
-    private static List<Vector3> ChaserSpots(BuiltFloor floor)
+    private static List<Vector3> ChaserSpots(BuiltFloor floor, int count)
     {
         var grid = new FloorGrid(FloorBuilder.Load(Path.Combine(Tower.MapsDirectory, "floor100.map")));
         var spots = new List<Vector3>();
-        for (int r = 13; r < grid.Rows && spots.Count < Zombies; r++)
-            for (int c = 4; c < grid.Columns && spots.Count < Zombies; c++)
-            {
-                var at = grid.Center(r, c);
-                if ((r + c) % 2 != 0 || grid.KindAt(r, c) is not (FloorKinds.Floor or FloorKinds.Spawn) || NearLap(at)) continue;
-                spots.Add(at + new Vector3(0f, floor.Height, 0f));
-            }
-        if (spots.Count < Zombies) throw new InvalidOperationException($"floor 100 has room for {spots.Count} chasers");
+        var offsets = new[] { Vector3.Zero, new(-0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(0.5f, 0f, -0.5f), new(-0.5f, 0f, 0.5f) };
+        for (int pass = 0; pass < offsets.Length + 1 && spots.Count < count; pass++)
+            for (int r = 13; r < grid.Rows && spots.Count < count; r++)
+                for (int c = 4; c < grid.Columns && spots.Count < count; c++)
+                {
+                    bool checker = (r + c) % 2 == 0;
+                    if (pass == 0 && !checker || pass == 1 && checker) continue;
+                    var at = grid.Center(r, c) + offsets[Math.Max(0, pass - 1)];
+                    if (grid.KindAt(r, c) is not (FloorKinds.Floor or FloorKinds.Spawn) || NearLap(at)) continue;
+                    spots.Add(at + new Vector3(0f, floor.Height, 0f));
+                }
+        if (spots.Count < count) throw new InvalidOperationException($"floor 100 has room for {spots.Count} chasers");
         return spots;
     }
 

@@ -32,7 +32,7 @@ public class ShopsWindowTests : IDisposable
 
         // One of every resource into the cargo; the scene's director banks it at the sell station, visits the medic
         // (too few bolts for anything) and buys at the market.
-        var run = GameProcess.RunWindowedTyping("key j", "--scene", "shops", "--frames", "540", "--save-dir", SaveDir);
+        var run = GameProcess.RunWindowedTyping("key j", "--scene", "shops", "--frames", "600", "--save-dir", SaveDir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var save = PersistentStore.Open(SaveDir, new MemoryLogSink());

@@ -35,6 +35,7 @@ public static class HostScenes
         list.Add(PlayerDeathScene.Definition);
         list.Add(Game.Views.Horde.HordeScene.Definition);
         list.Add(Game.Views.Quests.QuestsScene.Definition);
+        list.Add(Game.Views.Elevator.ElevatorScene.Definition);
         list.Add(Game.Views.Chests.ChestsScene.Definition);
         list.Add(Game.Views.Engineer.EngineerScene.Definition);
         list.Add(Game.Views.GunShop.GunShopScene.Definition);

@@ -21,6 +21,9 @@ public sealed class Transform : Component
     /// <summary>Grows whenever this transform's world placement may have changed; lets caches notice moves.</summary>
     internal int changeCount { get; private set; }
 
+    /// <summary>First of the dynamic colliders on this object (chained by <see cref="Collider.NextMoving"/>), told of every move.</summary>
+    internal Collider? FirstMoving;
+
     public Transform? parent
     {
         get => _parent;
@@ -321,6 +324,9 @@ public sealed class Transform : Component
         changeCount++;
         if (_worldDirty) return;
         _worldDirty = true;
+        // A collider reads its shape, and so cleans this transform, whenever it is placed again: each move after that
+        // reaches here and is reported.
+        for (var moving = FirstMoving; moving is not null; moving = moving.NextMoving) moving.Owner?.DynamicMoved(moving);
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -27,6 +27,19 @@ public abstract class Collider : Behaviour
     internal Rigidbody? Body;
     internal int Generation;
 
+    /// <summary>When a dynamic collider was attached, by a count that only grows: queries keep the attach order by it.</summary>
+    internal long DynamicOrder;
+
+    // The last sphere-cast start tested against this collider's shape, and the answer: a fan of sweeps from one
+    // start (a chaser trying its directions) tests each collider near it once.
+    internal Vector3 StartTestCenter;
+    internal float StartTestRadius = -1f;
+    internal int StartTestVersion = -1;
+    internal bool StartTestOverlaps;
+
+    /// <summary>The next dynamic collider on the same object (see <see cref="Transform.FirstMoving"/>).</summary>
+    internal Collider? NextMoving;
+
     /// <summary>World-axis box around the collider, in world units.</summary>
     public Bounds bounds
     {

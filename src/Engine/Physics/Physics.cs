@@ -72,6 +72,14 @@ public static class Physics
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         W.SphereCast(origin, radius, direction, out hitInfo, maxDistance, layerMask);
 
+    /// <summary>For each direction, whether a sphere cast from <paramref name="origin"/> along it hits something on the mask (see <see cref="PhysicsWorld.SphereCastFan"/>).</summary>
+    public static void SphereCastFan(Vector3 origin, float radius, ReadOnlySpan<Vector3> directions, float maxDistance, int layerMask, Span<bool> hits) =>
+        W.SphereCastFan(origin, radius, directions, maxDistance, layerMask, hits);
+
+    /// <summary>For each direction, the nearest hit of a ray from <paramref name="origin"/> along it, one without a collider for none (see <see cref="PhysicsWorld.RaycastFan"/>).</summary>
+    public static void RaycastFan(Vector3 origin, ReadOnlySpan<Vector3> directions, float maxDistance, int layerMask, Span<RaycastHit> hits) =>
+        W.RaycastFan(origin, directions, maxDistance, layerMask, hits);
+
     /// <summary>Colliders overlapping or touching the sphere, in creation order (allocates; prefer the non-allocating form per frame).</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers) =>
         W.OverlapSphere(position, radius, layerMask);

@@ -25,8 +25,6 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, int> _previousIndex = new();
     private readonly HashSet<long> _currentKeys = new();
     private readonly List<Collider> _contactCandidates = new();
-    private Vector3[] _dynamicMin = new Vector3[64];
-    private Vector3[] _dynamicMax = new Vector3[64];
 
     private void DispatchTriggers()
     {
@@ -65,21 +63,7 @@ public sealed partial class PhysicsWorld
 
     private void FindContacts()
     {
-        // The bounds of every dynamic collider, read once: the trigger-against-dynamic loop below tests them all.
-        int count = _dynamics.Count;
-        if (_dynamicMin.Length < count)
-        {
-            _dynamicMin = new Vector3[count * 2];
-            _dynamicMax = new Vector3[count * 2];
-        }
-        for (int i = 0; i < count; i++)
-        {
-            ref readonly var s = ref _dynamics[i].Shape;
-            _dynamicMin[i] = s.Min;
-            _dynamicMax[i] = s.Max;
-        }
-
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < _dynamics.Count; i++)
         {
             var d = _dynamics[i];
             ref readonly var shape = ref d.Shape;
@@ -92,21 +76,19 @@ public sealed partial class PhysicsWorld
             foreach (var s in _contactCandidates)
                 if ((d.isTrigger || s.isTrigger) && LayersTouch(d, s) && Touching(shape, sweep, s.IndexedShape)) AddPair(d, s);
 
-            // Pairs of two dynamic colliders are taken from the trigger's side (the older one when both are).
+            // Pairs of two dynamic colliders are taken from the trigger's side (the older one when both are), from
+            // the broad phase's colliders whose bounds reach the trigger's, in attach order.
             if (!d.isTrigger) continue;
             int id = d.GetInstanceID();
             var group = GroupOf(d);
-            for (int k = 0; k < count; k++)
+            CollectNearDynamics(min, max);
+            foreach (var e in _near)
             {
-                // Bounds first: the cheapest test, and the one that rejects nearly every pair.
-                var eMin = _dynamicMin[k];
-                var eMax = _dynamicMax[k];
-                if (!((eMin.X <= max.X) & (eMax.X >= min.X) & (eMin.Y <= max.Y) & (eMax.Y >= min.Y) & (eMin.Z <= max.Z) & (eMax.Z >= min.Z))) continue;
-                var e = _dynamics[k];
                 if (ReferenceEquals(e, d) || (e.isTrigger && e.GetInstanceID() < id)) continue;
                 if (group is not null && ReferenceEquals(GroupOf(e), group)) continue;
                 if (LayersTouch(d, e) && Touching(shape, sweep, e.Shape)) AddPair(d, e);
             }
+            _near.Clear();
         }
         _contactCandidates.Clear();
     }

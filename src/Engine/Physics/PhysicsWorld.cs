@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -6,7 +7,8 @@ namespace Engine;
 /// The physics of one world: the colliders, rigid bodies and character movers that are enabled on active
 /// objects, the static index, the layer collision matrix and gravity. Each fixed step (before FixedUpdate) it
 /// re-reads moved static colliders, integrates the simulated bodies and dispatches trigger contacts.
-/// Queries answer from the static index and the dynamic colliders (movers and bodies, always read fresh).
+/// Queries answer from the static index and the broad phase of the dynamic colliders (movers and bodies), which
+/// follows their moves at once, so they are always seen where they are.
 /// A static collider moved by its transform is seen from the next physics step or frame, or at once after
 /// <see cref="SyncTransforms"/> (or with <see cref="AutoSyncTransforms"/>).
 /// </summary>
@@ -14,9 +16,12 @@ public sealed partial class PhysicsWorld : IWorldSystem
 {
     private readonly World _world;
     private readonly StaticGrid _grid = new();
+    private readonly DynamicGrid _dynamicGrid = new();
     private readonly List<Collider> _dynamics = new();
+    private long _dynamicOrder;
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _near = new();
     private int _syncedFrame = -1;
 
     public PhysicsWorld(World world)
@@ -48,7 +53,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
     public void SyncTransforms()
     {
         _grid.Refresh();
-        foreach (var c in _dynamics) c.RefreshShape();
+        if (_grid.TryGetExtent(out var min, out var max)) _dynamicGrid.Cover(min, max);
+        _dynamicGrid.Refresh();
         _syncedFrame = _world.Clock.FrameCount;
     }
 
@@ -93,8 +99,12 @@ public sealed partial class PhysicsWorld : IWorldSystem
         c.IsDynamic = c is CharacterController || body is not null;
         if (c.IsDynamic)
         {
-            c.Slot = -1;
+            c.DynamicOrder = ++_dynamicOrder;
             _dynamics.Add(c);
+            c.Slot = _dynamicGrid.Add(c);
+            var t = c.CachedTransform;
+            c.NextMoving = t.FirstMoving;
+            t.FirstMoving = c;
         }
         else
         {
@@ -104,10 +114,64 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
     private void Detach(Collider c)
     {
-        if (c.IsDynamic) _dynamics.Remove(c);
-        else if (c.Slot >= 0) _grid.Remove(c.Slot);
+        if (c.IsDynamic)
+        {
+            _dynamics.Remove(c);
+            _dynamicGrid.Remove(c.Slot);
+            Unchain(c);
+        }
+        else if (c.Slot >= 0)
+        {
+            _grid.Remove(c.Slot);
+        }
         c.Slot = -1;
         c.Body = null;
+    }
+
+    /// <summary>Takes a dynamic collider out of its transform's chain of moving colliders.</summary>
+    private static void Unchain(Collider c)
+    {
+        var t = c.CachedTransform;
+        if (ReferenceEquals(t.FirstMoving, c))
+        {
+            t.FirstMoving = c.NextMoving;
+        }
+        else
+        {
+            var before = t.FirstMoving;
+            while (before is not null && !ReferenceEquals(before.NextMoving, c)) before = before.NextMoving;
+            if (before is not null) before.NextMoving = c.NextMoving;
+        }
+        c.NextMoving = null;
+    }
+
+    /// <summary>A dynamic collider's transform moved: the broad phase places it again before the next query.</summary>
+    internal void DynamicMoved(Collider c)
+    {
+        if (c.IsDynamic && c.Slot >= 0) _dynamicGrid.MarkMoved(c.Slot);
+    }
+
+    /// <summary>
+    /// Leaves in <see cref="_near"/> the dynamic colliders whose bounds overlap [min, max], in attach order (the order
+    /// of <see cref="_dynamics"/>, so results that depend on the order are those of a scan of every one).
+    /// </summary>
+    private void CollectNearDynamics(Vector3 min, Vector3 max)
+    {
+        _near.Clear();
+        _dynamicGrid.Flush();
+        _dynamicGrid.Collect(min, max, _dynamicGrid.BeginQuery(), _near);
+        var near = CollectionsMarshal.AsSpan(_near);
+        for (int i = 1; i < near.Length; i++)
+        {
+            var item = near[i];
+            int j = i - 1;
+            while (j >= 0 && near[j].DynamicOrder > item.DynamicOrder)
+            {
+                near[j + 1] = near[j];
+                j--;
+            }
+            near[j + 1] = item;
+        }
     }
 
     /// <summary>A body came or went: the registered colliders below it may have changed owner.</summary>
@@ -142,12 +206,14 @@ public sealed partial class PhysicsWorld : IWorldSystem
         foreach (var c in _candidates)
             if (!c.isTrigger && LayersTouch(mover, c)) AddObstacle(ref n, c.IndexedShape);
         _candidates.Clear();
-        foreach (var c in _dynamics)
+        CollectNearDynamics(min, max);
+        foreach (var c in _near)
         {
             ref readonly var s = ref c.Shape;
             if (!s.AabbOverlaps(min, max) || ReferenceEquals(c, mover) || c.isTrigger || !LayersTouch(mover, c)) continue;
             AddObstacle(ref n, s);
         }
+        _near.Clear();
         return n;
     }
 

@@ -23,6 +23,8 @@ internal sealed partial class StaticGrid
     private float _cellSize;
     private float _inverseCell;
     private bool _rebuildPending;
+    private Vector3 _extentMin = new(float.MaxValue);
+    private Vector3 _extentMax = new(float.MinValue);
     private int _stamp;
 
     public StaticGrid(float cellSize = 4f)
@@ -41,6 +43,7 @@ internal sealed partial class StaticGrid
         e.Min = shape.Min;
         e.Max = shape.Max;
         e.Version = collider.ShapeVersion;
+        Extend(e.Min, e.Max);
         Place(slot);
         return slot;
     }
@@ -50,6 +53,21 @@ internal sealed partial class StaticGrid
         Unplace(slot);
         _entries[slot] = default;
         _freeSlots.Push(slot);
+    }
+
+    /// <summary>The box round every collider with finite bounds that has been indexed (it never shrinks); false while there is none.</summary>
+    public bool TryGetExtent(out Vector3 min, out Vector3 max)
+    {
+        min = _extentMin;
+        max = _extentMax;
+        return _extentMin.X <= _extentMax.X;
+    }
+
+    private void Extend(Vector3 min, Vector3 max)
+    {
+        if (!float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z)) return;
+        _extentMin = Vector3.Min(_extentMin, min);
+        _extentMax = Vector3.Max(_extentMax, max);
     }
 
     /// <summary>Re-reads every collider's shape and moves those whose transform or size changed.</summary>
@@ -66,6 +84,7 @@ internal sealed partial class StaticGrid
             e.Min = shape.Min;
             e.Max = shape.Max;
             e.Version = e.Collider.ShapeVersion;
+            Extend(e.Min, e.Max);
             Place(slot);
         }
     }

@@ -111,6 +111,9 @@ public sealed class UiDrawList
     {
         var go = node.gameObject;
         if (!go.activeInHierarchy) return;
+        // Scaled to nothing (a closed pop-up panel): nothing under it is drawn or hit, so it is not walked at all.
+        var scale = node.transform.localScale;
+        if (scale.X == 0f || scale.Y == 0f) return;
 
         // One walk finds what the node holds, each the first live one of its kind, as GetComponent would.
         var components = go.Components;

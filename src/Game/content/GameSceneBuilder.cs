@@ -98,7 +98,6 @@ public sealed class GameSceneBuilder
         var effects = EffectsSceneSetup.AddToScene();
         var weapons = WeaponsSceneSetup.AddToScene(data.Weapons, effects.Pool, _gameManager, _hud);
         Tower = Tower.Build(Tower.MapsDirectory, data);
-        BuildFloorVisibility(Tower);
         var start = Tower.PlayerStart!.position;
         Player = PlayerPrefab.Build(_joystick, start);
         WeaponsSceneSetup.ArmPlayer(Player.Root, Player.Guns, weapons);
@@ -113,16 +112,9 @@ public sealed class GameSceneBuilder
         QuestGiverSceneSetup.AddToScene(Tower, data);
         ShootableSceneSetup.AddToScene(Tower);
         ChestSceneSetup.AddToScene(Tower, data);
+        // Last on the canvas, so the open floor panel lies over every other widget.
+        FloorSceneSetup.AddToScene(Tower, _uiManager.playUi!, _hud!, data);
         BuildCameraRig(Player.Root.transform);
-    }
-
-    /// <summary>Stands in for the floor manager's showing and hiding: floors above the character's, and other floors' zombies, are switched off.</summary>
-    private static void BuildFloorVisibility(Tower tower)
-    {
-        var hider = new GameObject("FloorVisibility").AddComponent<UpperFloorHider>();
-        hider._floors = new List<GameObject>(tower.Roots);
-        hider._floorGrounds = new List<Transform>(tower.GroundLevels);
-        hider._enemies = new List<Transform>(tower.EnemyGroups);
     }
 
     /// <summary>

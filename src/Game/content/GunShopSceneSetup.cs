@@ -40,6 +40,8 @@ public static class GunShopSceneSetup
         catcher.color = new Color(0f, 0f, 0f, 0f);
         outside.AddComponent<Button>().onClick.AddListener(shop.CloseShop);
         shop._closePanel = outside;
+        // Shown with the shop only: while closed it would catch every tap meant for the HUD below.
+        outside.SetActive(false);
 
         var window = parts.Window;
         var scrollRect = parts.Scroll.GetComponent<RectTransform>()!;

@@ -59,6 +59,9 @@ public sealed class EX_GameManager : GameManager<EX_GameManager>
     /// <summary>The highlighted slot of the weapon bar; each shot shows the current gun's rounds in it.</summary>
     public InventoryWeaponUiController? SelectetInventoryWeaponUiController;
 
+    /// <summary>The elevator panel's start floor number (the roof), set when the panel is created.</summary>
+    public int currentFloorIndex;
+
     /// <summary>True while an elevator car travels.</summary>
     public bool elevatorMove;
 

@@ -96,11 +96,14 @@ public sealed class CapacityController : Behaviour
 
     protected override void Update()
     {
-        // Developer key: one unit of every item into the cargo, the banked counts set to 0.
+        // Developer key: one unit of every item into the cargo, the banked counts set to 0 (through the inventory,
+        // so its entries show 0 too and a later sale adds to 0, not to the count they showed before).
         if (!Input.GetKeyDown(KeyCode.J)) return;
+        var currency = EX_CurrencyManager.Instance;
         foreach (var item in EX_GameManager.Instance!.itemlist)
         {
             if (item is null) continue;
+            if (currency) currency.SpendItem(item, currency.GetItemCount(item));
             SaveStore.SetFloat(SaveKeys.ItemCount(item.itemID), 0f);
             AddCargo(item, false);
         }

@@ -31,6 +31,9 @@ public sealed partial class EnemyController
     private Vector3 ProbeOrigin => transform.position + new Vector3(0f, ProbeHeight, 0f);
 
     private Vector3[] _fan = Array.Empty<Vector3>();
+    private bool[] _blocked = Array.Empty<bool>();
+    private Vector3[] _free = Array.Empty<Vector3>();
+    private RaycastHit[] _clear = Array.Empty<RaycastHit>();
 
     /// <summary>Patrol walk step (one frame in <see cref="EnemyState.Patrol"/>).</summary>
     public void MoveDestination()
@@ -163,13 +166,22 @@ public sealed partial class EnemyController
         var position = transform.position;
         var forward = transform.forward;
         var probe = ChaseProbe();
+        bool[] blocked = Blocked(fan, probe);
+        if (player is null) return forward;
+        // The clear length of every free direction, asked for all of them at once.
+        int free = 0;
+        for (int i = 0; i < fan.Length; i++)
+            if (!blocked[i]) _free[free++] = fan[i];
+        Physics.RaycastFan(position, _free.AsSpan(0, free), checkRadius, obstacleLayer, _clear);
         float bestScore = float.NegativeInfinity;
         var best = Vector3.Zero;
-        for (int i = 0; i < fan.Length; i++)
+        for (int i = 0, k = 0; i < fan.Length; i++)
         {
+            if (blocked[i]) continue;
             var direction = fan[i];
-            if (HasObstacle(probe, direction)) continue;
-            float score = player is null ? float.NegativeInfinity : Score(direction, position, forward, player.position);
+            ref readonly var hit = ref _clear[k++];
+            float clear = hit.collider is not null ? Vector3.Distance(position, hit.point) : checkRadius;
+            float score = Score(direction, position, forward, player.position, clear);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -193,6 +205,12 @@ public sealed partial class EnemyController
     private float Score(Vector3 direction, Vector3 position, Vector3 forward, Vector3 playerPosition)
     {
         float clear = Physics.Raycast(position, direction, out var hit, checkRadius, obstacleLayer) ? Vector3.Distance(position, hit.point) : checkRadius;
+        return Score(direction, position, forward, playerPosition, clear);
+    }
+
+    /// <summary>The score of a direction whose ray is free for <paramref name="clear"/> units.</summary>
+    private float Score(Vector3 direction, Vector3 position, Vector3 forward, Vector3 playerPosition, float clear)
+    {
         float far = Vector3.Distance(position + direction * checkRadius, playerPosition);
         float angle = MathEx.Angle(direction, forward);
         return checkRadius - clear - far - TurnCost * angle;
@@ -211,6 +229,27 @@ public sealed partial class EnemyController
         probe.Radius <= 0f
             ? Physics.Raycast(probe.Origin, direction, checkRadius, obstacleLayer)
             : Physics.SphereCast(probe.Origin, probe.Radius, direction, out _, checkRadius, obstacleLayer);
+
+    /// <summary>
+    /// For each direction of the fan, whether <see cref="HasObstacle(ValueTuple{Vector3, float}, Vector3)"/> finds
+    /// something along it; a sphere probe asks for the whole fan at once.
+    /// </summary>
+    private bool[] Blocked(Vector3[] fan, (Vector3 Origin, float Radius) probe)
+    {
+        if (_blocked.Length != fan.Length)
+        {
+            _blocked = new bool[fan.Length];
+            _free = new Vector3[fan.Length];
+            _clear = new RaycastHit[fan.Length];
+        }
+        if (probe.Radius > 0f)
+        {
+            Physics.SphereCastFan(probe.Origin, probe.Radius, fan, checkRadius, obstacleLayer, _blocked);
+            return _blocked;
+        }
+        for (int i = 0; i < fan.Length; i++) _blocked[i] = HasObstacle(probe, fan[i]);
+        return _blocked;
+    }
 
     /// <summary>The <see cref="checkPoints"/> directions of the fan, made again only when the count changes.</summary>
     private Vector3[] Fan()

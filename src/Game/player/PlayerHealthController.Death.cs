@@ -131,7 +131,7 @@ public sealed partial class PlayerHealthController
     /// <summary>The floor the character is on as the floor panel shows it (101 the roof); the roof when nothing tells.</summary>
     private static int DisplayedFloorNumber()
     {
-        var floors = FindObjectOfType<UpperFloorHider>();
-        return floors ? floors.CurrentFloorNumber : RoofFloorNumber;
+        var floors = FloorManager.Instance;
+        return floors ? floors.GetCurrentFloorindex : RoofFloorNumber;
     }
 }

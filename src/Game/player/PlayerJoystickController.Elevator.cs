@@ -44,7 +44,8 @@ public sealed partial class PlayerJoystickController
         if (_playerAnimator) _playerAnimator.IdleAnimation();
         if (_elevatorHandler) CloseDoors(_elevatorHandler);
 
-        var destination = elevatorHandler is IElevatorStop { ElevatorCenter: { } center } && center ? center : elevatorHandler.transform;
+        var center = ((IElevatorStop)elevatorHandler).ElevatorCenter;
+        var destination = center ? center : elevatorHandler.transform;
         Tweener.Move(transform, destination.position, RideDuration).SetDelay(RideDelay).OnComplete(_endRide ??= EndRide);
     }
 
@@ -64,14 +65,5 @@ public sealed partial class PlayerJoystickController
         _mobileJoystick.enabled = false;
     }
 
-    private static void CloseDoors(ElevatorHandler stop)
-    {
-        if (stop is IElevatorStop doors)
-        {
-            doors.CloseElevatorDoor();
-            return;
-        }
-        var gameManager = EX_GameManager.Instance;
-        if (gameManager) gameManager.elevatorMove = true;
-    }
+    private static void CloseDoors(IElevatorStop stop) => stop.CloseElevatorDoor();
 }

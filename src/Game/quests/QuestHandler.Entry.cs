@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Economy;
 using Game.Floors;
 
 namespace Game.Quests;
@@ -89,14 +88,9 @@ public sealed partial class QuestHandler
         isCompleteable = true;
         foreach (var need in quest.NeedItemLists)
         {
-            if (need.itemSo is not { } kind) continue;
-            float missing = need.itemNeedCount - SaveStore.GetFloat(SaveKeys.QuestItemCount(chain.questListID, quest.questID, kind.itemID));
-            float held = (EX_CurrencyManager.Instance?.GetItemCount(kind) ?? 0f) + (CapacityController.Instance?.GetItemCount(kind) ?? 0f);
-            if (missing > held)
-            {
-                isCompleteable = false;
-                break;
-            }
+            if (QuestHoldings.Covers(chain, quest, need)) continue;
+            isCompleteable = false;
+            break;
         }
         return isCompleteable;
     }
@@ -125,10 +119,13 @@ public sealed partial class QuestHandler
         Tweener.ScaleX(_completePanel, 0f, 0.2f).SetEase(Ease.InBack).OnComplete(shrunk);
     }
 
+    // A quest handed in is fulfilled, whichever test let it in (its counts, its boss, its linked chain, the holdings):
+    // its flag is saved as the counting saves it, for whoever reads it later (the cargo waits for the engineer's).
     private void HandIn()
     {
         Grow(_completePanel);
         var chain = Chain;
+        SaveStore.SetInt(SaveKeys.QuestIsComplete(chain.currentQuestSO.questID), 1);
         chain.CompleteQuest();
         QuestManager.Instance!.CompletedQuest(chain);
         (_checkAll ??= new DelayedAction(HandInSeconds, CheckAllQuestIsComplete, this)).Restart();
@@ -211,13 +208,14 @@ public sealed partial class QuestHandler
         SendFloorUnlocked();
         if (floorID == WreckedFloorID) return;
         SaveStore.SetInt(key, 1);
+        _elevator!.ElevatorOpened();
         EventManager.RaiseOnElevatorQuestComplete();
     }
 
     private static void SendFloorUnlocked()
     {
-        var floors = FindObjectOfType<UpperFloorHider>();
-        int floor = floors ? floors.CurrentFloorNumber : RoofFloorNumber;
+        var floors = FloorManager.Instance;
+        int floor = floors ? floors.GetCurrentFloorindex : RoofFloorNumber;
         PublisherAnalytics.CustomEvent(FloorUnlockedEvent, 0, PublisherAnalytics.NewParameters().Set(FloorCountParameter, floor));
     }
 }

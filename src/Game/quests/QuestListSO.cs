@@ -10,6 +10,9 @@ public sealed class QuestListSO
 {
     public string questListID = "";
 
+    /// <summary>The chain's icon on the elevator floor panel.</summary>
+    public Sprite? questSprite;
+
     /// <summary>The quests in the order they are handed out; at least one.</summary>
     public List<QuestSO> QuestSoList = new();
 

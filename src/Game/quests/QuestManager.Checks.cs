@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Economy;
 
 namespace Game.Quests;
 
@@ -7,8 +6,9 @@ namespace Game.Quests;
 public sealed partial class QuestManager
 {
     /// <summary>
-    /// Marks fulfilled every running collect quest (handed over as a follow-up) whose missing units the player holds,
-    /// in store and cargo together. Nothing is taken; no event is raised.
+    /// Marks fulfilled every running collect quest (handed over as a follow-up) whose every need the player covers: by
+    /// the units picked up for it, or by those held in store and cargo (<see cref="QuestHoldings"/>). Nothing is
+    /// taken; no event is raised.
     /// </summary>
     public void CheckQuestIsCompleteable()
     {
@@ -19,13 +19,9 @@ public sealed partial class QuestManager
             isCompleteable = true;
             foreach (var need in quest.NeedItemLists)
             {
-                if (need.itemSo is null) continue;
-                float missing = need.itemNeedCount - SaveStore.GetFloat(SaveKeys.QuestItemCount(chain.questListID, quest.questID, need.itemSo.itemID));
-                if (missing > Held(need.itemSo))
-                {
-                    isCompleteable = false;
-                    break;
-                }
+                if (QuestHoldings.Covers(chain, quest, need)) continue;
+                isCompleteable = false;
+                break;
             }
             if (isCompleteable) SaveStore.SetInt(SaveKeys.QuestIsComplete(quest.questID), 1);
         }
@@ -41,7 +37,4 @@ public sealed partial class QuestManager
                 SaveStore.SetInt(SaveKeys.QuestIsComplete(quest.questID), 1);
         }
     }
-
-    private static float Held(ItemSO item) =>
-        (EX_CurrencyManager.Instance?.GetItemCount(item) ?? 0f) + (CapacityController.Instance?.GetItemCount(item) ?? 0f);
 }

@@ -9,7 +9,7 @@ namespace Game.Shops;
 /// track is the record's) and leaves pricing, saving and notifying to <see cref="EX_IncrementalManager"/>: when first
 /// activated it wires its widgets into the record and loads it; while enabled it refreshes on every currency change,
 /// so a card that becomes affordable uncovers its buy button without the shop being reopened. A record at its
-/// maximum shows the maxed-out badge over the buy button.
+/// maximum shows the maxed-out badge over the buy button, and its preview shows the stat's value now only.
 /// </summary>
 public sealed class SuitButton : Behaviour
 {
@@ -73,8 +73,11 @@ public sealed class SuitButton : Behaviour
         ShowMaxed();
     }
 
+    // At its maximum the card has no next value to promise: its preview keeps the value now only.
     private void ShowMaxed()
     {
-        if (_maxedOut) _maxedOut.SetActive(EX_IncrementalManager.IsMaxed(Incremental));
+        bool maxed = EX_IncrementalManager.IsMaxed(Incremental);
+        if (_maxedOut) _maxedOut.SetActive(maxed);
+        if (maxed && _statText && _statText.text.IndexOf('>') is var cut and > 0) _statText.text = _statText.text[..cut];
     }
 }

@@ -116,4 +116,42 @@ public class IndexCrossCheckTests
         }
         Assert.InRange(hits, 300, 990);
     }
+
+    [Fact]
+    public void FansAnswerAsASingleCastAlongEachDirection()
+    {
+        // Walls, props and a crowd of movers round the fans' starts, as round a chaser trying its directions.
+        for (int i = 0; i < 40; i++)
+            _all.Add(_scene.Mover($"walker{i}", new Vector3(-300 + R(-6, 6), 0, R(-6, 6)), LayerMask.Enemy));
+        for (int i = 0; i < 12; i++)
+            _all.Add(_scene.Box($"crate{i}", new Vector3(-300 + R(-6, 6), R(0, 2), R(-6, 6)), new Vector3(R(0.3f, 3), R(0.3f, 2), R(0.3f, 3)), yaw: R(0, 360)));
+        Engine.Physics.SyncTransforms();
+        var fan = Enumerable.Range(0, 30).Select(i => MathEx.RotateAboutUp(Vector3.UnitZ, i * 12f)).ToArray();
+        bool[] hits = new bool[fan.Length];
+        var rays = new RaycastHit[fan.Length];
+        int mask = LayerMask.GetMask("Enemy", "Obstacle");
+        int blocked = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            var origin = new Vector3(-300 + R(-7, 7), R(0.2f, 1.5f), R(-7, 7));
+            float radius = i % 10 == 0 ? 0f : R(0.1f, 0.6f);
+            float max = R(0.5f, 6f);
+            Engine.Physics.SphereCastFan(origin, radius, fan, max, mask, hits);
+            for (int k = 0; k < fan.Length; k++)
+            {
+                bool single = Engine.Physics.SphereCast(origin, radius, fan[k], out _, max, mask);
+                Assert.True(single == hits[k], $"fan {i} from {origin}, radius {radius}, up to {max}: direction {k} {(single ? "hits" : "is clear")} alone");
+                if (single) blocked++;
+            }
+            Engine.Physics.RaycastFan(origin, fan, max, mask, rays);
+            for (int k = 0; k < fan.Length; k++)
+            {
+                bool single = Engine.Physics.Raycast(origin, fan[k], out var hit, max, mask);
+                Assert.True(ReferenceEquals(single ? hit.collider : null, rays[k].collider), $"ray fan {i} from {origin} up to {max}: direction {k} hits {rays[k].collider?.name}, alone {hit.collider?.name}");
+                Assert.Equal(hit.point, rays[k].point);
+                Assert.Equal(hit.distance, rays[k].distance);
+            }
+        }
+        Assert.InRange(blocked, 300 * 30 / 10, 300 * 30 * 9 / 10);
+    }
 }

@@ -125,6 +125,21 @@ public class SliderAndScrollTests
     }
 
     [Fact]
+    public void AListScaledToNothingWaitsAndOnceShownSpringsFromFarDownToItsTop()
+    {
+        var (scroll, viewport, content) = MakeList(40);
+        var panel = scroll.transform;
+        panel.localScale = Vector3.Zero;
+        content.anchoredPosition = new Vector2(0, -3000f);
+        _ui.Test.Step(30);
+        Assert.Equal(-3000f, content.anchoredPosition.Y);
+
+        panel.localScale = Vector3.One;
+        Assert.True(_ui.Test.RunUntil(() => scroll.velocity == Vector2.Zero && MathF.Abs(content.anchoredPosition.Y) < 0.01f, 120));
+        Assert.Equal(0f, TopGap(viewport, content), 2);
+    }
+
+    [Fact]
     public void ADragScrollsTheListWithoutClickingTheRowUnderThePointerAndTheWheelScrollsToo()
     {
         var (scroll, viewport, content) = MakeList(10);

@@ -123,4 +123,30 @@ public class FloorBuilderTests
         Assert.True(Physics.Raycast(volume.transform.position + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out var hit, 5f));
         Assert.Equal(Tags.Ground, hit.collider!.tag);
     }
+
+    [Theory]
+    [InlineData("Floor100", false)]
+    [InlineData("Floor95", true)]
+    public void AnElevatorTileBuildsACarWithClosedSolidDoorsAndItsTwoTriggers(string floorID, bool wrecked)
+    {
+        var map = FloorBuilder.Parse("t.map", Header.Replace("map:", $"  E elevator {floorID} west\nmap:", StringComparison.Ordinal) + "#####\n#P.E#\n#####");
+        var stop = FloorBuilder.Build(map).MarkersOf(FloorKinds.Elevator).Single().GetComponent<Game.Floors.ElevatorHandler>()!;
+        _world.Step();
+
+        Assert.Equal(new Vector3(6f, -12f, 2f), stop.ElevatorCenter!.position); // floor 100 stands one spacing under the roof
+        foreach (var door in new[] { stop._leftDoor!, stop._rightDoor! })
+        {
+            Assert.Equal(Vector3.One, door.localScale);
+            Assert.Equal(LayerMask.Obstacle, door.gameObject.layer);
+        }
+        // A ray from the door side toward the car's centre meets a closed door.
+        Assert.True(Physics.Raycast(new Vector3(3.5f, -11f, 2.4f), Vector3.UnitX, out var hit, 3f, 1 << LayerMask.Obstacle));
+        Assert.Contains(hit.collider!.transform, new[] { stop._leftDoor, stop._rightDoor });
+        var inner = stop.GetComponentInChildren<Game.Floors.ElevatorTrigger>()!;
+        var outer = stop.GetComponentInChildren<Game.Floors.ElevatorEnterTrigger>()!;
+        Assert.Same(inner, outer._elevatorTrigger);
+        Assert.Equal(LayerMask.Trigger, inner.gameObject.layer);
+        Assert.True(outer.transform.position.X < stop.ElevatorCenter.position.X - 1.5f, "the door trigger is not before the door");
+        Assert.Equal(wrecked, stop.transform.Find("Wreck Boards") is not null);
+    }
 }

@@ -53,6 +53,7 @@ public class FloorGameSceneTests
         var roof = Find("Floor101");
         string[] floors = { "Floor101", "Floor100", "Floor99", "Floor98" };
         bool[] ZombiesOn() => Array.ConvertAll(floors, f => Find(f).transform.Find("Enemies")!.gameObject.activeSelf);
+        _world.AdvanceSeconds(0.2f); // past the start hide, a tenth of a second in
         Assert.Equal(new[] { true, false, false, false }, ZombiesOn());
 
         player.position = Find("Floor100").transform.Find("Trigger starttutorialfloor")!.position;

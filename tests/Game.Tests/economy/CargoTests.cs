@@ -206,6 +206,22 @@ public class CargoTests
     }
 
     [Fact]
+    public void AfterTheDeveloperKeyTheInventoryShowsZeroAndASaleAddsToZero()
+    {
+        var s = new EconomyScene(saved: [(KnownIds.BoltNuts, 50f), (KnownIds.DnaGreen, 5f)]);
+        s.Scene.Input.FeedKey(KeyCode.J, true);
+        s.World.Step();
+        s.Scene.Input.FeedKey(KeyCode.J, false);
+        s.World.Step();
+        Assert.Equal(0f, s.Currency._boltnutTemplate!.Count);
+
+        s.Currency.EarnItem(s.DnaGreen, 1f);
+        s.Currency.EarnItem(s.BoltNuts, 1f);
+
+        Assert.Equal((2f, 1f), (SaveStore.GetFloat(KnownIds.BoltNuts), SaveStore.GetFloat(KnownIds.DnaGreen)));
+    }
+
+    [Fact]
     public void WhileTheCargoPanelIsHiddenItDoesNotFollowCapacityUpgrades()
     {
         using var culture = new Support.CultureScope("en-US");

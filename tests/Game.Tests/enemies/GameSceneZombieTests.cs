@@ -69,6 +69,7 @@ public class GameSceneZombieTests
     public void AZombieOfTheGameSceneDiesAsARagdollAndIsCounted()
     {
         var world = GameWorld.InGameScene();
+        world.AdvanceSeconds(0.2f); // past the start hide, which would put the zombie away again
         var zombie = Floors(world).SelectMany(f => f.GetComponentsInChildren<EnemyController>(true)).First();
         var kills = new List<string>();
         EventManager.OnEnemyKill += (enemy, _) => kills.Add(enemy.enemyID);

@@ -149,9 +149,9 @@ public class PlayerElevatorTests
 
         public int DoorsClosed { get; private set; }
 
-        public Transform? ElevatorCenter => Centre;
+        public new Transform? ElevatorCenter => Centre;
 
-        public void CloseElevatorDoor()
+        public new void CloseElevatorDoor()
         {
             DoorsClosed++;
             Game!.elevatorMove = true;

@@ -1,7 +1,9 @@
+using Engine.UI;
 using Game.Autoplay;
 using Game.Content;
 using Game.Core;
 using Game.Economy;
+using Game.Floors;
 using Game.Quests;
 using Game.Tests.Support;
 
@@ -12,7 +14,8 @@ namespace Game.Tests.Quests;
 /// down the roof's stairs to floor 100, into Nia's volume, round the lab, the south hall and the ward while the guns
 /// fire by themselves, back to her to hand in and take the follow-up, up to the roof to sell and heal, round the
 /// ward for the DNA, and back to her once more. The saved keys are checked after the hand-in and after a reload,
-/// after which the character walks through where the barrier stood and down the stairs to floor 99.
+/// after which the character walks through where the barrier stood and down the stairs to floor 99, back up them, into
+/// floor 100's elevator car, and rides it to the roof and down again, choosing the floors with the pointer on the panel.
 /// </summary>
 public class MedicChainPlaythroughTests
 {
@@ -148,6 +151,44 @@ public class MedicChainPlaythroughTests
         Assert.True(_world.RunUntil(() => EX_GameManager.Instance!.state == STATE.Play, 60 * 5), "play starts after the reload");
         WalkRoute(AutoplayRoute.Descend.Concat(new Vector2[] { new(10f, 26f), new(10f, 14f), new(-5f, 14f), new(-11f, 12f), new(-11f, 28f) }));
         Assert.True(Player.position.Y < floor100 - 3f, $"the stairs to floor 99 did not carry the character down; it stands at {Player.position}");
+
+        // Back up the stairs and across the south hall into the car in floor 100's south-east corner; the medic's first
+        // greeting unlocked the floor for the elevator.
+        WalkRoute(new Vector2[] { new(-11f, 12f), new(-11f, 4f), new(6f, 4f), new(9f, 0f) });
+        Assert.Equal("100", FloorLabel);
+        RideFrom(new Vector2(13f, 0f), 0, roof);
+        Assert.Equal("ROOF", FloorLabel);
+
+        // Out of the roof's car and back in: the panel opens again, and floor 100's row takes the character down.
+        WalkRoute(new Vector2[] { new(8f, 0f) });
+        RideFrom(new Vector2(13f, 0f), 1, floor100);
+        Assert.Equal("100", FloorLabel);
+        var used = _world.World.Analytics.Events.Where(e => e.Name == "elevator_used_selected_floor").Select(e => e.Parameters!["selectedFloor "]);
+        Assert.Equal(new object[] { 101, 100 }, used);
+    }
+
+    private static string FloorLabel => FloorManager.Instance!._floorText!.text;
+
+    /// <summary>
+    /// Walks toward <paramref name="car"/> (the car's back wall) until the floor panel opens, presses the row at
+    /// <paramref name="row"/> with the pointer, and waits for the ride to end at <paramref name="height"/>.
+    /// </summary>
+    private void RideFrom(Vector2 car, int row, float height)
+    {
+        var panel = ElevatorManager.Instance!;
+        Assert.True(Walk(car, () => panel.transform.localScale.X > 0.5f), $"the car's panel did not open; the character stands at {Player.position}");
+        _world.AdvanceSeconds(0.6f);
+        var target = panel.Rows[row].GetComponent<RectTransform>()!.GetScreenRect().center;
+        _world.Input.FeedPointerPosition(target);
+        _world.Input.FeedPointerButton(true);
+        _world.Step();
+        _world.Input.FeedPointerButton(false);
+        _world.Step();
+        Assert.True(_world.RunUntil(() => EX_GameManager.Instance!.elevatorMove, 60), "the press started no ride");
+        Assert.True(_world.RunUntil(() => !EX_GameManager.Instance!.elevatorMove, 60 * 4), "the ride did not end");
+        _world.Step();
+        Assert.Equal(height, Player.position.Y, 1);
+        Assert.Equal(0f, panel.transform.localScale.X, 3);
     }
 
     private static void AssertChainDone()

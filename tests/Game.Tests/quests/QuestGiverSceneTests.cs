@@ -51,6 +51,28 @@ public class QuestGiverSceneTests
         for (int i = 0; i < times; i++) EventManager.RaiseOnItemCollect(kind, 1f);
     }
 
+    // As a pickup lands: into the cargo, then counted for the collect quests.
+    private static void PickUp(ItemSO kind, int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            CapacityController.Instance!.AddCargo(kind, false);
+            EventManager.RaiseOnItemCollect(kind, 1f);
+        }
+    }
+
+    /// <summary>Accepts the medic's chain, kills her three walkers and stays through the hand-in for the follow-up.</summary>
+    private void TakeTheMedicsFollowUp(QuestHandler medic)
+    {
+        Enter(medic);
+        Kill(Walker, 3);
+        Leave(medic);
+        Enter(medic);
+        _world.AdvanceSeconds(1.5f);
+        Assert.Equal(1, SaveStore.GetInt("Q_MedicSamplesinProgress"));
+        Leave(medic);
+    }
+
     private static void AssertMarker(QuestHandler giver, bool offerSymbol, Color tint)
     {
         var marker = giver._questionMark!;
@@ -179,6 +201,58 @@ public class QuestGiverSceneTests
     }
 
     [Fact]
+    public void HerFiveGreenDnaAreMetByTheFifthPickupNotByThreePickupsCountedTwice()
+    {
+        var medic = Giver("QL_Medic");
+        TakeTheMedicsFollowUp(medic);
+
+        PickUp(DnaGreen, 3);
+        EventManager.RaiseOnCurrencyChange();
+        Assert.Equal(0, SaveStore.GetInt("Q_MedicSamplesisComplete"));
+        Enter(medic);
+        _world.AdvanceSeconds(1.5f);
+        Assert.Equal(0, SaveStore.GetInt("QL_MedicisComplete"));
+        Assert.Equal(0, SaveStore.GetInt("Q_MedicSamplesisComplete"));
+        Assert.Equal("3/5", medic._questGroup!.GetChild(0).GetComponent<QuestTemplate>()!._countText!.text);
+        Leave(medic);
+
+        PickUp(DnaGreen, 1);
+        EventManager.RaiseOnCurrencyChange();
+        Assert.Equal(0, SaveStore.GetInt("Q_MedicSamplesisComplete"));
+        PickUp(DnaGreen, 1);
+        Assert.Equal(1, SaveStore.GetInt("Q_MedicSamplesisComplete"));
+        Enter(medic);
+        _world.AdvanceSeconds(0.5f);
+        Assert.Equal(1, SaveStore.GetInt("QL_MedicisComplete"));
+    }
+
+    [Fact]
+    public void AFollowUpHandedInForWhatThePlayerCarriesIsMarkedFulfilledAndTheFinishedChainStaysOutOfTheList()
+    {
+        var medic = Giver("QL_Medic");
+        var dna = DnaGreen;
+        Enter(medic);
+        Kill(Walker, 3);
+        Leave(medic);
+        // Carried from before the follow-up was taken: in the cargo, never counted for it.
+        for (int i = 0; i < 5; i++) CapacityController.Instance!.AddCargo(dna, false);
+        Enter(medic);
+        _world.AdvanceSeconds(1.5f);
+        Assert.Equal(1, SaveStore.GetInt("Q_MedicSamplesinProgress"));
+        Assert.Equal(0f, SaveStore.GetFloat("QL_MedicQ_MedicSamplesDnaGreencurrent"));
+        Leave(medic);
+
+        Enter(medic);
+        _world.AdvanceSeconds(0.5f);
+        Assert.Equal(1, SaveStore.GetInt("Q_MedicSamplesisComplete"));
+        Assert.Equal(1, SaveStore.GetInt("QL_MedicisComplete"));
+        Assert.Equal(5f, CapacityController.Instance!.GetItemCount(dna));
+        Assert.DoesNotContain(medic.QuestListSo!, QuestManager.Instance!.activeQuest);
+        _world.AdvanceSeconds(1f);
+        Assert.DoesNotContain(medic.QuestListSo!, QuestManager.Instance.activeQuest);
+    }
+
+    [Fact]
     public void TheCommanderTakesPartOnlyInTheTutorialAndIgnoresExits()
     {
         var commander = Giver("QL_Commander");
@@ -220,6 +294,26 @@ public class QuestGiverSceneTests
         Assert.Equal(0, SaveStore.GetInt("Floor95floorIsUnLocked"));
         Assert.Equal(0, unlocks);
         Assert.Equal(1, SaveStore.GetInt("QL_SurvivorinProgress"));
+    }
+
+    [Fact]
+    public void WalkingUpToMaraAfterTheBroodmotherDiedHandsHerBossQuestInWithoutAKill()
+    {
+        var chain = GameSceneBuilder.Data.QuestLists.Single(c => c.questListID == "QL_Scout");
+        SaveStore.SetInt("QL_ScoutquestLevel", 1);
+        SaveStore.SetInt("QL_ScoutinProgress", 1);
+        SaveStore.SetInt("EN_BroodmotherBossDead", 1);
+        var mara = QuestGiverPrefab.Build(new GameObject("Mara spot").transform, QuestGiverCast.Of("QL_Scout")!, chain);
+        _world.Step();
+        Assert.Contains(chain, QuestManager.Instance!.activeQuest);
+        Assert.Equal(0, SaveStore.GetInt("KillTheBossisComplete"));
+
+        mara.TriggerEnter();
+        Assert.True(mara.IsHandingIn);
+        _world.AdvanceSeconds(0.5f);
+        Assert.Equal(1, SaveStore.GetInt("QL_ScoutisComplete"));
+        Assert.Equal(1, SaveStore.GetInt("KillTheBossisComplete"));
+        Assert.DoesNotContain(chain, QuestManager.Instance.activeQuest);
     }
 
     [Fact]

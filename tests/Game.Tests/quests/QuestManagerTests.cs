@@ -113,11 +113,15 @@ public class QuestManagerTests
         Assert.Equal(new[] { "KillTheBoss" }, scene.Completed.Select(q => q.questID));
     }
 
+    // Her follow-up needs 5 green DNA: the units picked up for it lie in the cargo too, so they are not added again.
     [Theory]
-    [InlineData(2f, 3f, 0f, true)]
-    [InlineData(2f, 1f, 2f, true)]
-    [InlineData(2f, 2f, 0f, false)]
     [InlineData(0f, 0f, 5f, true)]
+    [InlineData(0f, 2f, 3f, true)]
+    [InlineData(0f, 4f, 0f, false)]
+    [InlineData(3f, 0f, 3f, false)]
+    [InlineData(4f, 0f, 4f, false)]
+    [InlineData(3f, 2f, 3f, true)]
+    [InlineData(3f, 3f, 0f, false)]
     public void TheHoldingsCheckFulfilsACollectQuestWithoutTakingAnything(float counted, float banked, float carried, bool fulfilled)
     {
         var scene = new QuestScene((SaveKeys.QuestListLevel("QL_Medic"), 1), (SaveKeys.QuestInProgress("Q_MedicSamples"), 1));

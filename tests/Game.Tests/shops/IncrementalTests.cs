@@ -112,6 +112,7 @@ public class IncrementalTests
 
         Assert.True(speed._maxedOut!.activeSelf);
         Assert.True(speed._disableButton!.activeSelf);
+        Assert.Equal(6f.ToString("F1"), speed._statText!.text);
         speed.BuyIncremental();
 
         Assert.Equal(15, SaveStore.GetInt("IncSpeedLevel"));

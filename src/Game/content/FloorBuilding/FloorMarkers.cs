@@ -84,11 +84,11 @@ internal static class FloorMarkers
                 p.TealLights.Box(center + new Vector3(x, 0.01f, z + 0.3f), new Vector3(0.1f, 0.02f, 0.6f), Color.white);
     }
 
-    /// <summary>The elevator car's centre, a dark car floor and a hazard band across the threshold the doors face.</summary>
+    /// <summary>The elevator car (<see cref="FloorElevatorCar"/>), a dark car floor and a hazard band across the threshold the doors face.</summary>
     private static void Elevator(FloorPieces p, LegendEntry e, int r, int c, Vector3 at)
     {
         var facing = FloorFacing.ParseOr(p.Map.File, e, 1, Facing.South);
-        p.Marker("Elevator " + e.Arguments[0], e, at, facing);
+        FloorElevatorCar.Build(p.Marker("Elevator " + e.Arguments[0], e, at, facing).gameObject, e.Arguments[0]);
         p.GroundMesh.Box(at + new Vector3(0f, 0.004f, 0f), new Vector3(1.8f, 0.008f, 1.8f), FloorPalette.Shade(FloorPalette.Seam, 0.8f));
         FloorStairs.HazardBand(p.GroundMesh, FloorWalls.FacePoint(p.Grid, r, c, facing) + facing.Direction() * 0.3f, facing, FloorGrid.Tile, 0.5f);
     }

@@ -55,8 +55,9 @@ public sealed class Tower
     /// <summary>
     /// Loads and checks every map of <see cref="MapFiles"/> from <paramref name="directory"/> without building
     /// anything, roof first: each map on its own (<see cref="FloorBuilder.Check"/>, with the names its markers give
-    /// checked against <paramref name="data"/> when given), the floors running from the roof down without a gap, and
-    /// the roof holding the start. Anything else stops with one line naming the file.
+    /// checked against <paramref name="data"/> when given), the floors running from the roof down without a gap, the
+    /// roof holding the start, and each floor's elevator cars and stairs meeting the floor above
+    /// (<see cref="FloorAlignment"/>). Anything else stops with one line naming the file.
     /// </summary>
     public static IReadOnlyList<FloorMap> Load(string directory, GameData? data = null)
     {
@@ -77,6 +78,7 @@ public sealed class Tower
         }
         if (maps.Count == 0 || !maps[0].Map.TilesOf(FloorKinds.Start).Any())
             throw ContentException.In(maps.Count == 0 ? MapFiles[0] : maps[0].Map.File, "map", "the roof needs the player start");
+        for (int i = 1; i < maps.Count; i++) FloorAlignment.Check(maps[i].Map, maps[i - 1].Map);
         return maps.ConvertAll(m => m.Map);
     }
 
@@ -87,16 +89,22 @@ public sealed class Tower
     public static Tower Build(string directory, GameData? data = null)
     {
         var floors = new List<BuiltFloor>();
-        foreach (var map in Load(directory, data)) floors.Add(FloorBuilder.Build(map, Record(data, FloorBuilder.NumberOf(map))));
+        foreach (var map in Load(directory, data))
+        {
+            var floor = FloorBuilder.Build(map, Record(data, "Floor" + FloorBuilder.NumberOf(map).ToString(CultureInfo.InvariantCulture)));
+            // Each elevator stop serves the floor its marker names (the roof also holds the sealed express car).
+            foreach (var marker in floor.MarkersOf(FloorKinds.Elevator))
+                if (marker.GetComponent<ElevatorHandler>() is { } stop) stop._floorSo = Record(data, marker.Argument(0));
+            floors.Add(floor);
+        }
         return new Tower(floors);
     }
 
-    private static FloorSO? Record(GameData? data, int number)
+    private static FloorSO? Record(GameData? data, string floorID)
     {
         if (data is null) return null;
-        string id = "Floor" + number.ToString(CultureInfo.InvariantCulture);
         foreach (var f in data.Floors)
-            if (f.FloorID == id) return f;
+            if (f.FloorID == floorID) return f;
         return null;
     }
 }

@@ -3,7 +3,7 @@ using P = Game.Content.Icons.IconPalette;
 
 namespace Game.Content.Icons;
 
-/// <summary>The UI's symbols: locks, the pointing hand, cargo, settings, notices, infinity, close.</summary>
+/// <summary>The UI's symbols: locks, the pointing hand, cargo, settings, notices, infinity, close, the lift.</summary>
 internal static class GlyphIcons
 {
     public const string Lock = "lock";
@@ -15,6 +15,7 @@ internal static class GlyphIcons
     public const string Question = "question";
     public const string Infinity = "infinity";
     public const string Close = "close";
+    public const string Lift = "lift";
 
     public static void Register(Dictionary<string, Action<IconCanvas>> into)
     {
@@ -29,6 +30,8 @@ internal static class GlyphIcons
             Line(50, 53, 50, 58, 6),
             Circle(50, 74, 6)), P.White);
         into[Infinity] = InfinitySign;
+        // All white, so a sprite renderer's colour tints it whole (an elevator stop's status).
+        into[Lift] = c => c.Fill(Union(Ring(50, 50, 40, 5), Polygon(50, 22, 68, 44, 32, 44), Polygon(32, 56, 68, 56, 50, 78)), P.White);
         into[Close] = c =>
         {
             c.Draw(Circle(50, 50, 40), P.Red);

@@ -4,7 +4,7 @@ namespace Game.Content.Icons;
 /// The game's icons, painted by code once per run at <see cref="Pixels"/> pixels square (sharp at 48 and at twice
 /// that): items by item identifier ("BoltNuts", "DnaGreen" …), guns by weapon name ("Pistol" …), zombie kinds by
 /// enemy identifier ("EN_Walker" …), quest chains by chain identifier ("QL_Medic" …), and the UI's symbols
-/// ("lock", "unlock", "hand", "cargo", "gear", "exclaim", "question", "infinity", "close"), and the stats' symbols
+/// ("lock", "unlock", "hand", "cargo", "gear", "exclaim", "question", "infinity", "close", "lift"), and the stats' symbols
 /// ("stat Range", "stat Capacity", "stat Speed", "stat Health", "stat Income").
 /// Sprites are shared by every world of the process; they are never changed after painting.
 /// </summary>

@@ -9,45 +9,56 @@ namespace Game.Views.Quests;
 
 /// <summary>
 /// Runs <see cref="QuestsScene"/>: walks the character through the joystick's movement axis to the giver while her
-/// chain is still to be accepted or its current quest is fulfilled (standing there lets her trigger accept, hand in
-/// and give the follow-up), else to the nearest living zombie the current quest asks for (by kind or by its drops),
-/// stopping short, in sight of it, so the guns kill it and its pickups fly in. A target it is kept from (standing still) for <see cref="GiveUpTime"/>
-/// seconds (a wall in the way) is reached by placing the character beside it. The health is kept filled, so the
-/// chain, not a death, ends the run; once the chain is done the character stands.
+/// chain is still to be accepted or its current quest can be handed in (standing there lets her trigger accept, hand in
+/// and give the follow-up), else to the nearest living zombie on her floor that the current quest asks for (by kind or
+/// by its drops), stopping short, in sight of it, so the guns kill it and its pickups fly in. The way is searched on
+/// the floor's <see cref="WalkGrid"/>, round walls and props, and searched again as the target moves; the character is
+/// only ever steered. A zombie with no way to it, or one the guns leave alone for <see cref="GiveUpTime"/> seconds in
+/// sight, is given up for another. The health is kept filled, so the chain, not a death, ends the run; once the chain
+/// is done the character stands.
 /// </summary>
 public sealed class QuestsDirector : Behaviour
 {
-    /// <summary>Distance in units at which the giver counts as reached: inside her trigger.</summary>
-    public const float GiverReach = 0.6f;
+    /// <summary>Distance in units at which the giver counts as reached: well inside her trigger.</summary>
+    public const float GiverReach = 1.2f;
 
     /// <summary>Distance in units the character keeps from a zombie: inside the guns' reach.</summary>
     public const float StandOff = 3f;
 
-    /// <summary>Distance in units from a target at which a stalled character is placed.</summary>
-    public const float BesideDistance = 0.8f;
-
     /// <summary>Height difference in units within which a zombie is on the giver's floor.</summary>
     public const float FloorTolerance = 1f;
 
-    /// <summary>Seconds of standing still while steered after which the character is placed beside its target.</summary>
+    /// <summary>Seconds in sight of a zombie without killing it after which it is given up for another.</summary>
     public const float GiveUpTime = 3f;
+
+    /// <summary>Seconds standing by the giver with a ready quest, no hand-in coming, before stepping out and back.</summary>
+    public const float StepOutTime = 1f;
+
+    /// <summary>Distance in units from the giver to which the character steps out: beyond her trigger.</summary>
+    public const float StepOutDistance = 4.5f;
 
     [SerializeField] internal Transform? _player;
     [SerializeField] internal QuestHandler? _giver;
     [SerializeField] internal Transform? _enemies;
 
+    /// <summary>Number of the giver's floor, whose walk grid is probed at start.</summary>
+    [SerializeField] internal int _floorNumber;
+
+    private readonly HashSet<EnemyController> _givenUp = new();
+    private PathFollower? _follower;
     private PlayerHealthController? _health;
     private EnemyController[] _zombies = Array.Empty<EnemyController>();
     private Transform? _target;
     private EnemyController? _hunted;
-    private EnemyController? _skipped;
-    private Vector3 _anchor;
-    private float _stalled;
+    private float _inSight;
+    private float _waitedInside;
+    private bool _steppingOut;
 
     protected override void Start()
     {
         _health = _player ? _player.GetComponent<PlayerHealthController>() : null;
         if (_enemies) _zombies = _enemies.GetComponentsInChildren<EnemyController>(true);
+        if (_giver) _follower = new PathFollower(WalkGrid.OnFloor(_floorNumber));
     }
 
     protected override void Update()
@@ -59,9 +70,28 @@ public sealed class QuestsDirector : Behaviour
             return;
         }
         var quest = chain.currentQuestSO;
-        bool toGiver = !chain.inProgress || quest.isComplete || _giver.IsHandingIn;
+        bool ready = quest.isComplete || _giver.CheckQuestIsCompletable();
+        if (StepOut(ready)) return;
+        bool toGiver = !chain.inProgress || ready || _giver.IsHandingIn;
         var target = toGiver ? _giver.transform : NearestWanted(quest);
         Approach(target, toGiver ? GiverReach : StandOff);
+    }
+
+    // A quest is handed in on walking up to the giver. One that became ready while the character stood by her (a
+    // follow-up the holdings already meet) needs a step out of her volume and back: true while stepping out.
+    private bool StepOut(bool ready)
+    {
+        var giver = _giver!;
+        _waitedInside = ready && giver.PlayerInside && !giver.IsHandingIn ? _waitedInside + Time.deltaTime : 0f;
+        if (_waitedInside >= StepOutTime) _steppingOut = true;
+        if (!giver.PlayerInside) _steppingOut = false;
+        if (!_steppingOut) return false;
+        var away = _player!.position - giver.transform.position;
+        away.Y = 0f;
+        var outside = giver.transform.position + MathEx.NormalizedOrZero(away) * StepOutDistance;
+        _target = null;
+        Steering.Steer(_follower?.Step(_player.position, outside, Time.deltaTime) ?? Vector2.Zero);
+        return true;
     }
 
     protected override void OnDisable() => Steering.Steer(Vector2.Zero);
@@ -71,75 +101,77 @@ public sealed class QuestsDirector : Behaviour
         if (target != _target)
         {
             _target = target;
-            _anchor = _player!.position;
-            _stalled = 0f;
+            _inSight = 0f;
+            _follower?.Restart();
         }
-        if (!target)
+        if (!target || _follower is null)
         {
             Steering.Steer(Vector2.Zero);
             return;
         }
         var p = _player!.position;
         var to = new Vector2(target.position.X - p.X, target.position.Z - p.Z);
-        float distance = to.Length();
-        if (distance <= reach && InSight(target))
+        if (to.Length() <= reach && InSight(target))
         {
             Steering.Steer(Vector2.Zero);
             // A zombie the guns leave alone this long (cornered out of their aim) is given up for another.
-            _stalled += Time.deltaTime;
-            if (_hunted && target == _hunted.transform && _stalled >= GiveUpTime) _skipped = _hunted;
+            _inSight += Time.deltaTime;
+            if (_hunted && target == _hunted.transform && _inSight >= GiveUpTime) GiveUp();
             return;
         }
-        if (!Stalled(p))
+        if (_follower.Step(p, target.position, Time.deltaTime) is not { } way)
         {
-            Steering.Steer(to);
+            // No way there (a zombie behind a closed barrier): another one is hunted.
+            Steering.Steer(Vector2.Zero);
+            if (_hunted && target == _hunted.transform) GiveUp();
             return;
         }
-        // Beside the target, on the side the character came from.
-        var back = to / distance * MathF.Min(BesideDistance, distance);
-        _player.position = new Vector3(target.position.X - back.X, p.Y, target.position.Z - back.Y);
-        _anchor = _player.position;
-        _stalled = 0f;
+        Steering.Steer(way);
+    }
+
+    private void GiveUp()
+    {
+        _givenUp.Add(_hunted!);
+        _hunted = null;
+        _target = null;
     }
 
     // The guns need a clear line to a zombie; the giver's trigger goes through nothing.
     private bool InSight(Transform target) =>
         target == _giver!.transform || !LineOfFire.IsBlocked(_player!.position, target.position);
 
-    // True once the steered character has stayed within half a unit of one spot for GiveUpTime (a wall in the way);
-    // a zombie pacing nearer and away does not hide it.
-    private bool Stalled(Vector3 position)
-    {
-        if (Vector3.Distance(position, _anchor) > 0.5f)
-        {
-            _anchor = position;
-            _stalled = 0f;
-            return false;
-        }
-        _stalled += Time.deltaTime;
-        return _stalled >= GiveUpTime;
-    }
-
     private Transform? NearestWanted(QuestSO quest)
     {
         if (_hunted && Wanted(_hunted, quest)) return _hunted.transform;
-        _hunted = null;
-        float best = float.MaxValue;
-        var p = _player!.position;
-        foreach (var zombie in _zombies)
+        _hunted = Nearest(quest);
+        // Every wanted zombie was given up: they may have moved since, so each gets another try.
+        if (!_hunted && _givenUp.Count > 0)
         {
-            if (!Wanted(zombie, quest)) continue;
-            float d = Vector3.DistanceSquared(zombie.transform.position, p);
-            if (d >= best) continue;
-            best = d;
-            _hunted = zombie;
+            _givenUp.Clear();
+            _hunted = Nearest(quest);
         }
         return _hunted ? _hunted.transform : null;
     }
 
+    private EnemyController? Nearest(QuestSO quest)
+    {
+        EnemyController? nearest = null;
+        float best = float.MaxValue;
+        var p = _player!.position;
+        foreach (var zombie in _zombies)
+        {
+            if (_givenUp.Contains(zombie) || !Wanted(zombie, quest)) continue;
+            float d = Vector3.DistanceSquared(zombie.transform.position, p);
+            if (d >= best) continue;
+            best = d;
+            nearest = zombie;
+        }
+        return nearest;
+    }
+
     // A zombie that fled off the giver's floor (down the stairs behind her barrier) is left alone.
     private bool Wanted(EnemyController zombie, QuestSO quest) =>
-        zombie && zombie != _skipped && zombie.isActiveAndEnabled && zombie._enemyState != EnemyState.Dead
+        zombie && zombie.isActiveAndEnabled && zombie._enemyState != EnemyState.Dead
         && MathF.Abs(zombie.transform.position.Y - _giver!.transform.position.Y) < FloorTolerance
         && QuestNeeds.NeedsEnemy(quest, zombie._enemySo, zombie._dropItems);
 }

@@ -30,6 +30,7 @@ public static class QuestsScene
         director._player = player;
         director._giver = Giver(floor);
         director._enemies = floor.Enemies;
+        director._floorNumber = floor.Number;
     }
 
     // The roof's stairs end in the north hall, where the tutorial's trigger lies across their top.
