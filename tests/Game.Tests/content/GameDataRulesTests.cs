@@ -68,6 +68,8 @@ public class GameDataRulesTests : IDisposable
     [InlineData("blueprints.json", "BP_RedCore", "needItems", """[ { "item": "DnaRed", "countList": [1] }, { "item": "DnaBlue", "countList": [1] }, { "item": "DnaGreen", "countList": [1] }, { "item": "AcidGland", "countList": [1] } ]""", "blueprints.json: 'BP_RedCore': needs 1 to 3 inputs, has 4")]
     [InlineData("blueprints.json", "GreenDnaToBoltnut", "needItems", """[ { "item": "DnaGreen", "countList": [] } ]""", "blueprints.json: 'GreenDnaToBoltnut': every input needs an item and at least one amount")]
     [InlineData("blueprints.json", "GreenDnaToBoltnut", "resultItemCount", "0", "blueprints.json: 'GreenDnaToBoltnut': needs a result item and a result count above 0")]
+    [InlineData("blueprints.json", "BP_BlueSerum", "needItems", """[ { "item": "DnaPurple", "countList": [5] } ]""", "blueprints.json: 'BP_BlueSerum'.needItems.item: refers to unknown ItemSO 'DnaPurple'")]
+    [InlineData("blueprints.json", "GreenDnaToBoltnut", "resultItem", "\"Gold\"", "blueprints.json: 'GreenDnaToBoltnut'.resultItem: refers to unknown ItemSO 'Gold'")]
     [InlineData("chests.json", "A", "requiredItems", """{ "itemSo": "DnaPurple", "itemNeedCount": 1 }""", "chests.json: 'A'.requiredItems.itemSo: refers to unknown ItemSO 'DnaPurple'")]
     [InlineData("chests.json", "B", "rewardItems", """[ { "ItemSo": "GoldDust", "CountRange": [2, 3] } ]""", "chests.json: 'B'.rewardItems.ItemSo: refers to unknown ItemSO 'GoldDust'")]
     [InlineData("chests.json", "A", "requiredItems", """{ "itemNeedCount": 1 }""", "chests.json: 'A': requiredItems needs an item")]

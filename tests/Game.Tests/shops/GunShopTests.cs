@@ -66,6 +66,7 @@ public class GunShopTests
         Slot(1).SelectWeapon();
 
         Assert.Equal("TwinSmg", WeaponManager.Instance!.InventoryWeapons[1]?.weaponName);
+        Assert.False(Slot(2).CanTap); // the pick is over: no slot takes a tap
         Assert.Null(Shop.SelectedWeaponSo);
         Assert.Same(Shop._panel!.transform, card.transform.parent);
         Assert.Equal(1, card.transform.GetSiblingIndex());
@@ -107,7 +108,7 @@ public class GunShopTests
     }
 
     [Fact]
-    public void ClosingTheShopTellsTheWeaponBarToRebuild()
+    public void ATapOutsideTheWindowClosesTheShopWhichTellsTheWeaponBarToRebuild()
     {
         var s = new ShopScene();
         int rebuilds = 0;
@@ -116,11 +117,14 @@ public class GunShopTests
         s.World.AdvanceSeconds(0.6f);
         Assert.True(Shop.IsOpen);
         Assert.Contains(s.World.World.Analytics.Events, e => e.Name == "shop_gun_shown");
+        Assert.True(Shop._closePanel!.activeInHierarchy);
 
-        Shop.CloseShop();
+        // A tap outside the window closes the shop, and closed it catches no tap.
+        Shop._closePanel.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
         s.World.AdvanceSeconds(0.6f);
 
         Assert.False(Shop.IsOpen);
+        Assert.False(Shop._closePanel.activeInHierarchy);
         Assert.Equal(1, rebuilds);
     }
 

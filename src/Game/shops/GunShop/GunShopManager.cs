@@ -74,9 +74,19 @@ public sealed class GunShopManager : ShopPanel, IGunShop
         }
     }
 
-    protected override void OnOpening() => PublisherAnalytics.CustomEvent(ShownEvent, 0);
+    protected override void OnOpening()
+    {
+        PublisherAnalytics.CustomEvent(ShownEvent, 0);
+        // The tap outside the window works while the shop shows, unless the tutorial has hidden the close button.
+        if (_closePanel) _closePanel.SetActive(!_closeButton || _closeButton.gameObject.activeSelf);
+    }
 
-    protected override void OnClosed() => EventManager.RaiseOnNewWeaponAddInventory();
+    protected override void OnClosed()
+    {
+        // Closed, the catcher would take every tap meant for the HUD below.
+        if (_closePanel) _closePanel.SetActive(false);
+        EventManager.RaiseOnNewWeaponAddInventory();
+    }
 
     /// <summary>Picks <paramref name="weaponSo"/>: the slots grow and take taps, the card moves onto the backdrop.</summary>
     public void Select(GunButton button, WeaponSO weaponSo)
@@ -114,6 +124,9 @@ public sealed class GunShopManager : ShopPanel, IGunShop
             SaveStore.SetInt(SaveKeys.SelectWeaponTutorial, TutorialOver);
         }
         if (_currentSelectedWeapons) Tweener.Scale(_currentSelectedWeapons.transform, 1f, SlotsGrowTime);
+        // With nothing picked the slots take no tap, as before the pick.
+        foreach (var slot in Slots())
+            if (!slot.IsLocked && slot._button) slot._button.interactable = false;
         if (_selectedSceneBackground) _selectedSceneBackground.SetActive(false);
         if (_selectedParent && _selectedParent.transform.childCount > 0 && _panel)
         {
