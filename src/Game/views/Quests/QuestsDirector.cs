@@ -14,7 +14,8 @@ namespace Game.Views.Quests;
 /// by its drops), stopping short, in sight of it, so the guns kill it and its pickups fly in. The way is searched on
 /// the floor's <see cref="WalkGrid"/>, round walls and props, and searched again as the target moves; the character is
 /// only ever steered. A zombie with no way to it, or one the guns leave alone for <see cref="GiveUpTime"/> seconds in
-/// sight, is given up for another. The health is kept filled, so the chain, not a death, ends the run; once the chain
+/// sight, is given up for another. On the way back to hand a quest in, the quest list is opened through its HUD button
+/// (and closed again after), so its rows can be seen done. The health is kept filled, so the chain, not a death, ends the run; once the chain
 /// is done the character stands.
 /// </summary>
 public sealed class QuestsDirector : Behaviour
@@ -67,14 +68,23 @@ public sealed class QuestsDirector : Behaviour
         if (!_player || !_giver || _giver.QuestListSo is not { isComplete: false } chain || EX_GameManager.Instance is not { state: STATE.Play })
         {
             Steering.Steer(Vector2.Zero);
+            if (_giver && _giver.QuestListSo is { isComplete: true }) ShowQuestList(false);
             return;
         }
         var quest = chain.currentQuestSO;
         bool ready = quest.isComplete || _giver.CheckQuestIsCompletable();
+        ShowQuestList(chain.inProgress && ready && !_giver.IsHandingIn);
         if (StepOut(ready)) return;
         bool toGiver = !chain.inProgress || ready || _giver.IsHandingIn;
         var target = toGiver ? _giver.transform : NearestWanted(quest);
         Approach(target, toGiver ? GiverReach : StandOff);
+    }
+
+    // The quest list is opened through its HUD button on the way back to hand a quest in, so its rows show it done.
+    private static void ShowQuestList(bool shown)
+    {
+        if (QuestManager.Instance is not { _questList: { } list, _questButton: { } button } || list.activeSelf == shown) return;
+        button.onClick.Invoke();
     }
 
     // A quest is handed in on walking up to the giver. One that became ready while the character stood by her (a
