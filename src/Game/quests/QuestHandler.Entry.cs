@@ -120,14 +120,18 @@ public sealed partial class QuestHandler
     }
 
     // A quest handed in is fulfilled, whichever test let it in (its counts, its boss, its linked chain, the holdings):
-    // its flag is saved as the counting saves it, for whoever reads it later (the cargo waits for the engineer's).
+    // its flag is saved as the counting saves it, for whoever reads it later (the cargo waits for the engineer's), and
+    // once the chain has left the running list the quest-complete event tells the zombies and shootables marked for it,
+    // which no count told when the holdings or another test met it.
     private void HandIn()
     {
         Grow(_completePanel);
         var chain = Chain;
-        SaveStore.SetInt(SaveKeys.QuestIsComplete(chain.currentQuestSO.questID), 1);
+        var quest = chain.currentQuestSO;
+        SaveStore.SetInt(SaveKeys.QuestIsComplete(quest.questID), 1);
         chain.CompleteQuest();
         QuestManager.Instance!.CompletedQuest(chain);
+        EventManager.RaiseOnQuestComplete(quest);
         (_checkAll ??= new DelayedAction(HandInSeconds, CheckAllQuestIsComplete, this)).Restart();
     }
 

@@ -243,10 +243,14 @@ public class QuestGiverSceneTests
         Assert.Equal(0f, SaveStore.GetFloat("QL_MedicQ_MedicSamplesDnaGreencurrent"));
         Leave(medic);
 
+        // The zombies that drop green DNA show their mark while her follow-up runs, and lose it when it is handed in.
+        var marked = Object.FindObjectsOfType<EnemyController>().Where(z => z._questMark!.activeSelf).ToArray();
+        Assert.Contains(marked, z => z._enemySo!.enemyID == "EN_Walker");
         Enter(medic);
         _world.AdvanceSeconds(0.5f);
         Assert.Equal(1, SaveStore.GetInt("Q_MedicSamplesisComplete"));
         Assert.Equal(1, SaveStore.GetInt("QL_MedicisComplete"));
+        Assert.All(marked, z => Assert.False(z._questMark!.activeSelf));
         Assert.Equal(5f, CapacityController.Instance!.GetItemCount(dna));
         Assert.DoesNotContain(medic.QuestListSo!, QuestManager.Instance!.activeQuest);
         _world.AdvanceSeconds(1f);

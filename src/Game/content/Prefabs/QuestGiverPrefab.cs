@@ -17,7 +17,14 @@ public static class QuestGiverPrefab
     public const float TriggerRadius = 3f;
 
     public const float MarkerLift = 0.55f;
-    public const float PanelLift = 1.35f;
+
+    /// <summary>
+    /// Height of the speech bubble's and the pop-up's centre above the head: low enough that the bubble stays clear of
+    /// the screen's top bar when the giver stands up-screen of the character, high enough that it leaves the head seen.
+    /// </summary>
+    public const float PanelLift = 1f;
+
+    public static readonly Vector2 CompletePanelSize = new(3f, 0.75f);
     public static readonly Vector2 PanelSize = new(3.2f, 1.25f);
     public static readonly Vector2 RowSize = new(2.8f, 0.42f);
 
@@ -76,13 +83,13 @@ public static class QuestGiverPrefab
 
     private static Transform CompletePanel(Transform giver)
     {
-        var panel = WorldCanvas(giver, "Complete Panel", new Vector2(2.6f, 0.6f), SurvivorFigure.Height + PanelLift);
+        var panel = WorldCanvas(giver, "Complete Panel", CompletePanelSize, SurvivorFigure.Height + PanelLift);
         panel.localScale = Vector3.Zero;
-        var back = UiParts.Picture(panel, "Back", Vector2.Zero, new Vector2(2.6f, 0.6f), Color.FromHex("#2FBF71"));
-        back.cornerRadius = 0.15f;
+        var back = UiParts.Picture(panel, "Back", Vector2.Zero, CompletePanelSize, Color.FromHex("#2FBF71"));
+        back.cornerRadius = 0.18f;
         var text = UiParts.Ui(panel, "Text").AddComponent<RectTransform>();
         text.Stretch();
-        UiParts.Label(text, "Quest complete!", 0.3f, TextAnchor.MiddleCenter, Color.white, outlineWidth: 0.02f);
+        UiParts.Label(text, "Quest complete!", 0.38f, TextAnchor.MiddleCenter, Color.white, outlineWidth: 0.02f);
         return panel;
     }
 

@@ -11,7 +11,7 @@ namespace Game.Content.Prefabs;
 /// </summary>
 public static class StairBarrierSign
 {
-    public const float Lift = 2.9f;
+    public const float Lift = 2.5f;
     public static readonly Vector2 Size = new(3.4f, 0.7f);
 
     public static StairBlockController Build(GameObject barrier, string giverName)

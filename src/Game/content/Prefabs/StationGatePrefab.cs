@@ -79,5 +79,5 @@ public static class StationGatePrefab
 
     /// <summary>A label over the counter, turned to the gameplay camera.</summary>
     private static GameObject Sign(Transform counter, string name, string text, Color colour) =>
-        StationParts.Sign(counter, name, new Vector3(0f, 3.1f, -0.6f), new Vector2(3.2f, 0.5f), text, 0.3f, colour);
+        StationParts.Sign(counter, name, new Vector3(0f, 2.3f, -0.6f), new Vector2(3.2f, 0.5f), text, 0.3f, colour);
 }

@@ -14,8 +14,9 @@ namespace Game.Views.Quests;
 /// by its drops), stopping short, in sight of it, so the guns kill it and its pickups fly in. The way is searched on
 /// the floor's <see cref="WalkGrid"/>, round walls and props, and searched again as the target moves; the character is
 /// only ever steered. A zombie with no way to it, or one the guns leave alone for <see cref="GiveUpTime"/> seconds in
-/// sight, is given up for another. The health is kept filled, so the chain, not a death, ends the run; once the chain
-/// is done the character stands.
+/// sight, is given up for another. On the way back to hand a quest in, the quest list is opened through its HUD button
+/// (and closed again after), so its rows can be seen done. The health is kept filled, so the chain, not a death, ends
+/// the run; once the chain is done the character walks to where her barrier stood and stands there.
 /// </summary>
 public sealed class QuestsDirector : Behaviour
 {
@@ -37,6 +38,9 @@ public sealed class QuestsDirector : Behaviour
     /// <summary>Distance in units from the giver to which the character steps out: beyond her trigger.</summary>
     public const float StepOutDistance = 4.5f;
 
+    /// <summary>Distance in units from where the barrier stood at which the character stops once the chain is done.</summary>
+    public const float StairsReach = 1.5f;
+
     [SerializeField] internal Transform? _player;
     [SerializeField] internal QuestHandler? _giver;
     [SerializeField] internal Transform? _enemies;
@@ -53,28 +57,51 @@ public sealed class QuestsDirector : Behaviour
     private float _inSight;
     private float _waitedInside;
     private bool _steppingOut;
+    private QuestListSO? _chain;
+    private Vector3? _stairs;
 
     protected override void Start()
     {
         _health = _player ? _player.GetComponent<PlayerHealthController>() : null;
         if (_enemies) _zombies = _enemies.GetComponentsInChildren<EnemyController>(true);
-        if (_giver) _follower = new PathFollower(WalkGrid.OnFloor(_floorNumber));
+        if (!_giver) return;
+        _follower = new PathFollower(WalkGrid.OnFloor(_floorNumber));
+        _chain = _giver.QuestListSo;
+        if (_giver._stairBarier) _stairs = _giver._stairBarier.position;
     }
 
     protected override void Update()
     {
         if (_health is { IsDead: false } health && health.CurrentHealth < health.maxHealth / 2f) health.FillHealth();
-        if (!_player || !_giver || _giver.QuestListSo is not { isComplete: false } chain || EX_GameManager.Instance is not { state: STATE.Play })
+        if (!_player || _chain is null || EX_GameManager.Instance is not { state: STATE.Play })
         {
             Steering.Steer(Vector2.Zero);
             return;
         }
+        if (_chain.isComplete || !_giver)
+        {
+            // Done: the list closes and the character walks to where the barrier stood, and stands there.
+            ShowQuestList(false);
+            Approach(null, 0f);
+            if (_stairs is { } stairs && Flat(stairs - _player.position).Length() > StairsReach)
+                Steering.Steer(_follower?.Step(_player.position, stairs, Time.deltaTime) ?? Vector2.Zero);
+            return;
+        }
+        var chain = _chain;
         var quest = chain.currentQuestSO;
         bool ready = quest.isComplete || _giver.CheckQuestIsCompletable();
+        ShowQuestList(chain.inProgress && ready && !_giver.IsHandingIn);
         if (StepOut(ready)) return;
         bool toGiver = !chain.inProgress || ready || _giver.IsHandingIn;
         var target = toGiver ? _giver.transform : NearestWanted(quest);
         Approach(target, toGiver ? GiverReach : StandOff);
+    }
+
+    // The quest list is opened through its HUD button on the way back to hand a quest in, so its rows show it done.
+    private static void ShowQuestList(bool shown)
+    {
+        if (QuestManager.Instance is not { _questList: { } list, _questButton: { } button } || list.activeSelf == shown) return;
+        button.onClick.Invoke();
     }
 
     // A quest is handed in on walking up to the giver. One that became ready while the character stood by her (a
@@ -128,6 +155,8 @@ public sealed class QuestsDirector : Behaviour
         }
         Steering.Steer(way);
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private void GiveUp()
     {

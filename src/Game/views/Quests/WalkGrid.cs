@@ -65,7 +65,7 @@ public sealed class WalkGrid
     public int Rows { get; }
 
     /// <summary>True when the cell holding <paramref name="point"/> is open.</summary>
-    public bool IsOpen(Vector3 point) => CellOf(point) is var (x, z) && Open(x, z);
+    public bool IsOpen(Vector3 point) => CellOf(point) is { } cell && Open(cell.X, cell.Z);
 
     /// <summary>
     /// Fills <paramref name="path"/> with the corners of a way from <paramref name="from"/> to <paramref name="to"/>,
