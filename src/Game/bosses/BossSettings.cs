@@ -113,6 +113,23 @@ public abstract partial class BossSettings : Behaviour, IDamageable, ISelectable
         _currentHealth = _maxHealth;
     }
 
+    /// <summary>Heights closer than this are the same floor.</summary>
+    private const float FloorTolerance = 0.5f;
+
+    private Outline? _outline;
+
+    /// <summary>
+    /// The silhouette shows through walls only to a character on the boss's own floor: from the floors above it
+    /// would show through their decks.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        _outline ??= GetComponentInChildren<Outline>(true);
+        if (_outline is null) return;
+        var player = DPManager.Instance?.Player;
+        _outline.eraseMode = player is null || MathF.Abs(player.position.Y - transform.position.Y) >= FloorTolerance;
+    }
+
     /// <summary>Turns to the idle pause.</summary>
     public void Idle() => BossState = BossState.Idle;
 
