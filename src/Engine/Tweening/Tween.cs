@@ -161,6 +161,18 @@ public abstract partial class Tween
         return this;
     }
 
+    /// <summary>
+    /// Gives a tween of one value a new end value, so an owner that keeps a tween can replay it toward another end (a
+    /// pop to a random size) without a new tween; used from the tween's next step, typically before a restart. False,
+    /// and nothing changed, when the tween does not tween a value of type <typeparamref name="T"/>.
+    /// </summary>
+    public bool ChangeEndValue<T>(T to) where T : struct
+    {
+        if (this is not ValueTween<T> value) return false;
+        value.To = to;
+        return true;
+    }
+
     /// <summary>Stops the tween where it is; no callback runs.</summary>
     public void Kill()
     {
