@@ -62,5 +62,26 @@ public class KeyboardTests : IDisposable
         Assert.True(r > 200 && g < 90 && b < 90, $"no red cube where the Axes scene has it: ({r}, {g}, {b})");
     }
 
+    [SkippableFact]
+    public void F3ShowsTheFrameFiguresInAPanelOnTheLeft()
+    {
+        Skip.IfNot(GameProcess.HasXvfb && GameProcess.HasXdotool, NoTyping);
+        string file = Path.Combine(_folder, "figures.png");
+
+        var run = GameProcess.RunWindowedTyping("key F3", "--frames", "40", "--screenshot", file, "--save-dir", SaveDir);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var png = PngImage.Load(file);
+        // The panel's teal left edge runs down the window's left side, below the top bar, on every row of the panel.
+        int edgeRows = 0;
+        for (int y = 130; y < 270; y++)
+            if (png.Count(20, y, 8, 1, p => p.G > 150 && p.B > 150 && p.R < 110) > 0) edgeRows++;
+        Assert.True(edgeRows == 140, $"the panel's teal edge shows on {edgeRows} of 140 rows");
+        // Six lines of white figures on the dark panel.
+        int white = png.Count(30, 120, 150, 160, p => p.R > 200 && p.G > 200 && p.B > 200);
+        int dark = png.Count(30, 120, 150, 160, p => p.R < 40 && p.G < 45 && p.B < 50);
+        Assert.True(white > 400 && dark > 12000, $"{white} white and {dark} dark pixels where the figures are drawn");
+    }
+
     private PersistentStore OpenSave() => PersistentStore.Open(SaveDir, new MemoryLogSink());
 }

@@ -33,6 +33,16 @@ public class WindowTests : IClassFixture<Screenshots>
     public WindowTests(Screenshots shots) => _shots = shots;
 
     [SkippableFact]
+    public void AWindowRunOfAFixedNumberOfFramesEndsWithTheSummaryLineOfAHeadlessRun()
+    {
+        WindowFixture.SkipWithoutDisplay();
+        var run = _shots.Game!.Run;
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Matches(@"^window: start-up \d+\.\d{3} s, then 120 frames in \d+\.\d{3} s \(\d+\.\d{3} ms per frame\)$", run.Stdout.Trim());
+    }
+
+    [SkippableFact]
     public void TheGameSceneShowsTheLitFloorAndTheCharacter()
     {
         WindowFixture.SkipWithoutDisplay();

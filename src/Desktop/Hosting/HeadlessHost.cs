@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Desktop.Hosting;
 
@@ -26,8 +25,7 @@ public static class HeadlessHost
         watch.Stop();
         session.Stop();
         double seconds = watch.Elapsed.TotalSeconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless: start-up {startUp:0.000} s, then {frames} frames in {seconds:0.000} s ({seconds * 1000.0 / frames:0.000} ms per frame)"));
+        Console.WriteLine(RunSummary.Line("headless", startUp, frames, seconds));
         return 0;
     }
 }

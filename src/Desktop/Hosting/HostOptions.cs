@@ -44,7 +44,7 @@ public sealed record HostOptions
     private const string UsageText = """
         Usage: TowerOutbreak [options]
 
-        Plays Tower Outbreak in a 1280x720 window (F11: fullscreen).
+        Plays Tower Outbreak in a 1280x720 window (F11: fullscreen, F3: frame figures).
 
         Options:
           --save-dir DIR      keep saved progress in DIR (default: $XDG_DATA_HOME/tower-outbreak,
@@ -55,7 +55,7 @@ public sealed record HostOptions
                               {0}
           --size WxH          open the window W pixels wide and H high (default 1280x720), at most
                               the screen's size
-          --frames N          run N frames, then exit
+          --frames N          run N frames, print how long start-up and the frames took, exit
           --screenshot FILE   render the frames (60 unless --frames says), save the last as a PNG, exit
           --shots N,N,...     with --screenshot: also save these frames, as FILE-N.png
           --autoplay          a built-in bot plays: down to floor 100, fights, sells when the cargo is full

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Rendering;
+using Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -9,7 +11,8 @@ namespace Desktop.Hosting;
 /// <summary>
 /// The game in a window: feeds input, reports the window size, steps the world by the real frame time, draws it, plays
 /// its sound and paces to the game's target frame rate. With <c>--screenshot</c> or <c>--frames</c> it runs a fixed number of
-/// frames of 1/60 s each (so the picture does not depend on the machine's speed), saves the picture, and exits.
+/// frames of 1/60 s each (so the picture does not depend on the machine's speed), saves the picture, prints how long
+/// start-up and the frames took, and exits. F3 shows and hides the frame figures.
 /// </summary>
 public static class WindowHost
 {
@@ -19,6 +22,9 @@ public static class WindowHost
 
     public static int Run(HostOptions options)
     {
+        // Start-up (the window, the renderer, the sound, the world, the save and the first scene) is timed apart from
+        // the frames, as the headless host does.
+        var startUp = Stopwatch.StartNew();
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (string file in FontLibrary.RequiredFiles(content))
         {
@@ -50,7 +56,7 @@ public static class WindowHost
                 return 2;
             }
             if (session.World.Save.Problem is { } problem) renderer.Banner.Show(problem);
-            return Loop(options, session, renderer, audio);
+            return Loop(options, session, renderer, audio, startUp.Elapsed.TotalSeconds);
         }
         catch (FileLoadException e)
         {
@@ -67,14 +73,18 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(HostOptions options, GameSession session, SceneRenderer renderer, AudioOut audio)
+    private static int Loop(HostOptions options, GameSession session, SceneRenderer renderer, AudioOut audio, double startUpSeconds)
     {
         var world = session.World;
         var input = new InputFeeder();
+        var figures = new FrameFigures();
         int? limit = options.FrameLimit;
         bool fixedStep = limit.HasValue;
         int paced = int.MinValue;
-        for (int frame = 0; !WindowShouldClose() && !world.QuitRequested; frame++)
+        var clock = Stopwatch.StartNew();
+        long frameStart = clock.ElapsedTicks;
+        int frame = 0;
+        for (; !WindowShouldClose() && !world.QuitRequested; frame++)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             if (!fixedStep && world.Clock.TargetFrameRate != paced)
@@ -87,11 +97,16 @@ public static class WindowHost
             world.Screen.Height = Math.Max(1, GetScreenHeight());
             input.Feed(world.Input, world.Screen.Height);
             float dt = fixedStep ? HeadlessHost.FrameTime : GetFrameTime();
+            long stepStart = clock.ElapsedTicks;
             world.Loop.Step(dt);
+            long stepEnd = clock.ElapsedTicks;
+            if (world.Input.GetKeyDown(KeyCode.F3)) renderer.Figures.Shown = renderer.Figures.Shown is null ? figures : null;
             audio.Update(world);
 
             BeginDrawing();
+            long drawStart = clock.ElapsedTicks;
             renderer.Draw(world, dt);
+            long drawEnd = clock.ElapsedTicks;
             bool last = limit.HasValue && frame + 1 >= limit.Value;
             if (last && options.Screenshot is { } file && !SaveScreenshot(file))
             {
@@ -104,10 +119,20 @@ public static class WindowHost
                 return 1;
             }
             EndDrawing();
-            if (last) break;
+            long frameEnd = clock.ElapsedTicks;
+            figures.Record(world, Seconds(frameEnd - frameStart), Seconds(stepEnd - stepStart), Seconds(drawEnd - drawStart), DrawCalls.Take());
+            frameStart = frameEnd;
+            if (last)
+            {
+                frame++;
+                break;
+            }
         }
+        if (limit.HasValue) Console.WriteLine(RunSummary.Line("window", startUpSeconds, frame, clock.Elapsed.TotalSeconds));
         return 0;
     }
+
+    private static double Seconds(long ticks) => (double)ticks / Stopwatch.Frequency;
 
     /// <summary>Writes the frame drawn so far as a PNG; one line on failure.</summary>
     private static bool SaveScreenshot(string file)

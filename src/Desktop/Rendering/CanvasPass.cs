@@ -37,7 +37,7 @@ public sealed class CanvasPass : IDisposable
         if (items.Length == 0) return;
         int height = world.Screen.Height;
 
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         // Images are emitted in the engine's winding; the UI has no back faces.
         Rlgl.DisableBackfaceCulling();
         _shader.Begin();
@@ -56,7 +56,7 @@ public sealed class CanvasPass : IDisposable
         }
         Clip(default, height);
         _shader.End();
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         Rlgl.EnableBackfaceCulling();
     }
 

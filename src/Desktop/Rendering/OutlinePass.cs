@@ -41,7 +41,7 @@ public sealed unsafe class OutlinePass : IDisposable
     {
         var parts = visible.Outlined;
         if (parts.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         _shader.SetFrame(camera.transform.position, GetRenderWidth(), GetRenderHeight());
         Rlgl.DisableDepthMask();
         GlDepth.BehindOnly();
@@ -69,5 +69,6 @@ public sealed unsafe class OutlinePass : IDisposable
         _shader.SetWidth(width);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(color);
         DrawMesh(gpu, _material, RaylibSpace.Matrix(Engine.RenderMath.LocalToWorld(renderer.transform)));
+        DrawCalls.Mesh();
     }
 }

@@ -36,7 +36,7 @@ public sealed unsafe class ParticlePass : IDisposable
         if (_queue.Count == 0) return;
         _queue.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
 
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         bool additive = false;
@@ -46,13 +46,13 @@ public sealed unsafe class ParticlePass : IDisposable
         {
             if (system.additive != additive)
             {
-                Rlgl.DrawRenderBatchActive();
+                DrawCalls.FlushBatch();
                 Rlgl.SetBlendMode(system.additive ? BlendMode.Additive : BlendMode.Alpha);
                 additive = system.additive;
             }
             DrawSystem(system, eye, right, up);
         }
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();

@@ -6,7 +6,7 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws one frame of a world: the key light's shadow map, then the shown camera's view (cleared to its background;
 /// opaque surfaces, outlined models, sprites, transparent surfaces, particles — lit, shadowed and fogged by our
-/// shader; only what the view volume holds), then the screen-space UI, then the host's banner. Each pass is its own
+/// shader; only what the view volume holds), then the screen-space UI, then the host's banner and frame figures. Each pass is its own
 /// class.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -37,12 +37,16 @@ public sealed class SceneRenderer : IDisposable
         Text = new TextPainter(fonts);
         _canvas = new CanvasPass(Text, _spriteTextures);
         Banner = new BannerOverlay(Text);
+        Figures = new FiguresOverlay(Text);
         if (!OutlinePass.Supported) Console.Error.WriteLine("warning: the depth test cannot be reversed here; outlined models show no silhouette");
     }
 
     public TextPainter Text { get; }
 
     public BannerOverlay Banner { get; }
+
+    /// <summary>The frame figures over the picture, while the host shows them.</summary>
+    public FiguresOverlay Figures { get; }
 
     /// <summary>What the last frame drew, for benchmarks and the curious.</summary>
     public FrameStats Stats => new(_visible.Considered, _visible.Culled, _shadows.Drawn, _particles.Drawn);
@@ -57,6 +61,7 @@ public sealed class SceneRenderer : IDisposable
         else DrawView(world, camera);
         _canvas.Draw(world);
         Banner.Draw(width, height, realSeconds);
+        Figures.Draw(width, height);
         _meshes.EndFrame();
     }
 
@@ -95,7 +100,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Hands the camera's own matrices to Raylib, so what is drawn is exactly what the engine projects.</summary>
     private static void Begin3D(Engine.Camera camera)
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(RaylibSpace.Matrix(camera.projectionMatrix));
@@ -107,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
 
     private static void End3D()
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

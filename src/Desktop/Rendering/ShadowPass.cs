@@ -52,7 +52,7 @@ public sealed unsafe class ShadowPass : IDisposable
         var projection = Engine.ShadowProjection.Fit(camera, lighting.KeyDirection, Distance, MapSize, CasterReach);
         var view = new Engine.Frustum(projection.WorldToClip);
 
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         Rlgl.EnableFramebuffer(_map.Framebuffer);
         Rlgl.Viewport(0, 0, MapSize, MapSize);
         Rlgl.ClearScreenBuffers();
@@ -68,6 +68,7 @@ public sealed unsafe class ShadowPass : IDisposable
             if (SurfacePainter.MaterialOf(mr) is not { transparent: false }) continue;
             if (!view.Intersects(mr.bounds) || !_meshes.TryGet(mr.mesh, out var gpu)) continue;
             DrawMesh(gpu, _material, RaylibSpace.Matrix(Engine.RenderMath.LocalToWorld(mr.transform)));
+            DrawCalls.Mesh();
             Drawn++;
         }
         Rlgl.DisableFramebuffer();

@@ -19,11 +19,11 @@ public sealed class SpritePass
         if (visible.Sprites.Count == 0) return;
         _queue.Fill(visible.Sprites, camera);
 
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         foreach (var (_, sprite) in _queue.Items) Quad(sprite);
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }

@@ -29,6 +29,7 @@ public sealed unsafe class SurfacePainter : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(color);
         _shader.SetEmission(RaylibSpace.Rgb(material.emissionColor));
         DrawMesh(gpu, _material, RaylibSpace.Matrix(Engine.RenderMath.LocalToWorld(renderer.transform)));
+        DrawCalls.Mesh();
     }
 
     /// <summary>Hands the shadow map to every following draw (0: none).</summary>

@@ -17,10 +17,10 @@ public sealed class TransparentPass
     {
         if (visible.Transparent.Count == 0) return;
         _queue.Fill(visible.Transparent, camera);
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         Rlgl.DisableDepthMask();
         foreach (var (_, renderer) in _queue.Items) _painter.Paint(renderer, SurfacePainter.MaterialOf(renderer)!);
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.FlushBatch();
         Rlgl.EnableDepthMask();
     }
 }

@@ -42,6 +42,22 @@ public sealed class Scene
         foreach (var root in _roots) Collect(root.transform, into);
     }
 
+    /// <summary>How many objects the scene holds, children included, counted without building a list.</summary>
+    internal int CountObjects()
+    {
+        int count = 0;
+        for (int i = 0; i < _roots.Count; i++) count += Count(_roots[i].transform);
+        return count;
+    }
+
+    private static int Count(Transform t)
+    {
+        var children = t.Children;
+        int count = 1;
+        for (int i = 0; i < children.Count; i++) count += Count(children[i]);
+        return count;
+    }
+
     private static void Collect(Transform t, List<GameObject> into)
     {
         into.Add(t.gameObject);

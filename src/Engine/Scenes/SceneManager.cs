@@ -161,6 +161,9 @@ public sealed class SceneManager
         return list;
     }
 
+    /// <summary>How many objects live in the loaded scenes (the active one and the surviving ones), children included.</summary>
+    public int CountObjects() => Active.CountObjects() + Persistent.CountObjects();
+
     private IEnumerable<Scene> LoadedScenes()
     {
         yield return Active;

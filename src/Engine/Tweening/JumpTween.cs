@@ -5,7 +5,7 @@ internal sealed class JumpTween : Tween
 {
     private readonly Transform _transform;
     private readonly bool _local;
-    private readonly Vector3 _to;
+    private Vector3 _to;
     private readonly float _height;
     private readonly int _jumps;
     private Vector3 _from;
@@ -19,6 +19,13 @@ internal sealed class JumpTween : Tween
         _to = to;
         _height = height;
         _jumps = jumps;
+    }
+
+    /// <summary>The point it ends at; a kept jump is given a new one before it is restarted.</summary>
+    internal Vector3 To
+    {
+        get => _to;
+        set => _to = value;
     }
 
     private protected override string Describe() =>

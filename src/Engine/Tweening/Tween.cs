@@ -161,6 +161,26 @@ public abstract partial class Tween
         return this;
     }
 
+    /// <summary>
+    /// Gives a tween of one value (or a jump, whose end is a point) a new end value, so an owner that keeps a tween can replay it toward another end (a
+    /// pop to a random size) without a new tween; used from the tween's next step, typically before a restart. False,
+    /// and nothing changed, when the tween does not tween a value of type <typeparamref name="T"/>.
+    /// </summary>
+    public bool ChangeEndValue<T>(T to) where T : struct
+    {
+        switch (this)
+        {
+            case ValueTween<T> value:
+                value.To = to;
+                return true;
+            case JumpTween jump when to is Vector3 point:
+                jump.To = point;
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Stops the tween where it is; no callback runs.</summary>
     public void Kill()
     {

@@ -14,7 +14,7 @@ internal sealed class ValueTween<T> : Tween where T : struct
     private readonly Func<T>? _read;
     private readonly Action<T>? _write;
     private readonly Func<T, T, float, T> _lerp;
-    private readonly T _to;
+    private T _to;
     private T _from;
 
     /// <param name="runner">The tween runner that steps it.</param>
@@ -54,6 +54,13 @@ internal sealed class ValueTween<T> : Tween where T : struct
         _write = write;
         _lerp = lerp;
         _to = to;
+    }
+
+    /// <summary>The end value; a kept tween is given a new one before it is restarted.</summary>
+    internal T To
+    {
+        get => _to;
+        set => _to = value;
     }
 
     private protected override string Describe() => $"{_verb}{TargetLabel} to {TweenFormat.Value(_to)}";

@@ -14,9 +14,12 @@ public sealed record WeaponObjects(WeaponManager Manager, GameObject BulletTempl
 /// </summary>
 public static class WeaponsSceneSetup
 {
+    /// <summary>Damage numbers made ready when the pool is set up.</summary>
+    public const int DamageNumbersPooled = 24;
+
     /// <summary>
     /// Creates "WeaponManager" over <paramref name="weapons"/> (the run's records: they change in play, so pass the
-    /// same list at every load), lists a new bullet template in <paramref name="pool"/>, gives
+    /// same list at every load), lists a new bullet template and the damage-number template in <paramref name="pool"/>, gives
     /// <paramref name="gameManager"/> the damage-number and empty-gun templates, and, with a screen
     /// <paramref name="canvas"/>, puts the weapon bar at its bottom as the game manager's in-game weapon bar. Call it
     /// from a scene builder before the pool wakes, so the pool makes its bullets ready; later calls still work, the
@@ -32,6 +35,8 @@ public static class WeaponsSceneSetup
         var bullet = BulletPrefab.Build();
         pool.objectsToPool.Add(BulletPrefab.PoolEntry(bullet));
         gameManager.damageText = WeaponFeedbackPrefabs.DamageNumber();
+        // Every hit shows a number for 0.9 s: a fast gun into a crowd keeps a score of them up at once.
+        pool.objectsToPool.Add(new PooledObject(gameManager.damageText, DamageNumbersPooled));
         gameManager.click = WeaponFeedbackPrefabs.EmptyGunMark();
 
         GameObject? bar = null;

@@ -46,6 +46,16 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     }
 
     /// <summary>
+    /// Lists <paramref name="template"/> when it is not pooled yet, with no copies made ready: its copies are made as
+    /// they are first taken, and kept once they come back. For templates that are known only in play.
+    /// </summary>
+    public void EnsurePooled(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!IsPooled(template)) objectsToPool.Add(new PooledObject(template, 0));
+    }
+
+    /// <summary>
     /// A free copy of <paramref name="template"/> as it waits (inactive, under "Object Pool"); when none is free, a
     /// new active copy at the scene root; nothing when the template is not pooled.
     /// </summary>

@@ -3,10 +3,12 @@ using Game.Core;
 namespace Game.Economy;
 
 /// <summary>
-/// One unit of an item lying in the world. From its first activation it runs by itself: it hops out of the drop
-/// point to a random spot 1.5 away, rests 0.5 to 1 s, then either flies onto the character (in the character's own
-/// space, so it follows a moving character) and lands in the cargo, or, when the cargo is full or the character is
-/// dead at that moment, waits 3 s and shrinks away. A pickup is never pooled: it removes itself at the end.
+/// One unit of an item lying in the world. Once dropped it runs by itself: it hops out of the drop point to a random
+/// spot 1.5 away, rests 0.5 to 1 s, then either flies onto the character (in the character's own space, so it follows
+/// a moving character) and lands in the cargo, or, when the cargo is full or the character is dead at that moment,
+/// waits 3 s and shrinks away. At the end a pooled pickup goes back to the object pool and any other removes itself.
+/// A pickup keeps its tweens, its rest and its callbacks and replays them at its next drop, so a pooled one makes
+/// nothing new.
 /// </summary>
 public sealed class Collectable3DDropController : Behaviour
 {
@@ -26,20 +28,56 @@ public sealed class Collectable3DDropController : Behaviour
     /// <summary>The item this pickup is one unit of; the item whose pickup template this is.</summary>
     [SerializeField] internal ItemSO? _itemSo;
 
+    private bool _dropped;
+    private bool _pooled;
+    private Vector3 _restScale;
+    private Tween? _scatter;
+    private Tween? _flight;
+    private Tween? _refusedShrink;
+    private Tween? _arrivedShrink;
+    private DelayedAction? _rest;
+    private Action? _rested;
+    private Action? _decide;
+    private Action? _arrive;
+    private Action? _remove;
+
     public ItemSO? ItemSo => _itemSo;
 
+    protected override void Awake() => _restScale = transform.localScale;
+
+    /// <summary>A pickup placed without being dropped (a copy made by hand) drops itself where it stands.</summary>
     protected override void Start()
     {
+        if (!_dropped) Drop(pooled: false);
+    }
+
+    /// <summary>Starts the hop from where the pickup stands; <paramref name="pooled"/>: it goes back to the pool at the end.</summary>
+    public void Drop(bool pooled)
+    {
+        _dropped = true;
+        _pooled = pooled;
+        transform.localScale = _restScale;
         var point = Random.insideUnitCircle;
         var direction = point.Length() < 0.00001f ? Vector2.Zero : Vector2.Normalize(point);
         var target = transform.position + new Vector3(direction.X * ScatterDistance, ScatterRise, direction.Y * ScatterDistance);
-        Tweener.Jump(transform, target, ScatterHeight, 1, ScatterTime).SetEase(Ease.OutQuad).OnComplete(Rest);
+        if (_scatter is not null && _scatter.ChangeEndValue(target))
+        {
+            _scatter.Restart();
+            return;
+        }
+        _rested = Rest;
+        _decide = Decide;
+        _arrive = Arrive;
+        _remove = Remove;
+        _scatter = Tweener.Jump(transform, target, ScatterHeight, 1, ScatterTime).SetEase(Ease.OutQuad).OnComplete(_rested);
     }
 
     private void Rest()
     {
         if (!this) return;
-        DelayedAction.After(Random.Range(MinRest, MaxRest), Decide, this);
+        float seconds = Random.Range(MinRest, MaxRest);
+        if (_rest is null) _rest = DelayedAction.After(seconds, _decide!, this);
+        else _rest.Restart(seconds);
     }
 
     private void Decide()
@@ -50,11 +88,13 @@ public sealed class Collectable3DDropController : Behaviour
         bool refused = !cargo || cargo.maxCapacity <= cargo.CurrentCapacity || stats.isPlayerDead || !player;
         if (refused)
         {
-            Tweener.Scale(transform, 0f, ShrinkTime).SetDelay(RefusedWait).OnComplete(Remove);
+            if (_refusedShrink is null) _refusedShrink = Tweener.Scale(transform, 0f, ShrinkTime).SetDelay(RefusedWait).OnComplete(_remove!);
+            else _refusedShrink.Restart();
             return;
         }
         transform.SetParent(player, true);
-        Tweener.LocalJump(transform, LandingPoint, FlightHeight, 1, FlightTime).OnComplete(Arrive);
+        if (_flight is null) _flight = Tweener.LocalJump(transform, LandingPoint, FlightHeight, 1, FlightTime).OnComplete(_arrive!);
+        else _flight.Restart();
     }
 
     private void Arrive()
@@ -73,11 +113,15 @@ public sealed class Collectable3DDropController : Behaviour
             if (cargo) cargo.AddCargo(_itemSo, false);
             EventManager.RaiseOnItemCollect(_itemSo, 1f);
         }
-        Tweener.Scale(transform, 0f, ShrinkTime).OnComplete(Remove);
+        if (_arrivedShrink is null) _arrivedShrink = Tweener.Scale(transform, 0f, ShrinkTime).OnComplete(_remove!);
+        else _arrivedShrink.Restart();
     }
 
     private void Remove()
     {
-        if (this) Destroy(gameObject);
+        if (!this) return;
+        var pool = ObjectPool.Instance;
+        if (_pooled && pool) pool.ReturnPooledObject(gameObject);
+        else Destroy(gameObject);
     }
 }

@@ -33,8 +33,25 @@ public sealed class FloorSO
     /// <summary>Authored for the designer; not read.</summary>
     public GameObject? floorPrefab;
 
+    private string? _unlockKeyOf;
+    private string _unlockKey = "";
+
     /// <summary>The floor can be reached by elevator; read from the store on every access.</summary>
-    public bool floorIsUnLocked => SaveStore.GetInt(SaveKeys.FloorUnlocked(FloorID)) == 1;
+    public bool floorIsUnLocked => SaveStore.GetInt(UnlockKey) == 1;
+
+    /// <summary>The key of the floor's saved flag, made once per <see cref="FloorID"/> (the lamps read it every frame).</summary>
+    private string UnlockKey
+    {
+        get
+        {
+            if (!ReferenceEquals(_unlockKeyOf, FloorID))
+            {
+                _unlockKey = SaveKeys.FloorUnlocked(FloorID);
+                _unlockKeyOf = FloorID;
+            }
+            return _unlockKey;
+        }
+    }
 
     public override string ToString() => $"FloorSO '{FloorID}'";
 }

@@ -34,6 +34,8 @@ public sealed class PlayerIkController : Behaviour
     private Func<float>? _readWeight;
     private Action<float>? _writeWeight;
     private Action? _onAimed;
+    private Tween? _blendIn;
+    private Tween? _blendOut;
 
     /// <summary>The aim blend, 0 (rest) to 1 (aiming); the body aim follows it up to <see cref="MaxBodyWeight"/>.</summary>
     public float weight
@@ -87,8 +89,16 @@ public sealed class PlayerIkController : Behaviour
         _raise = target && target.GetComponent<IAimedAtOwnHeight>() is not null ? 0f : AimRaise;
         Tweener.Kill(TweenId);
         bool aiming = target;
-        var tween = Tweener.To(_readWeight!, _writeWeight!, aiming ? 1f : 0f, BlendTime, this).SetId(TweenId);
-        if (aiming) tween.OnComplete(_onAimed!);
+        // One kept blend each way, restarted from the current weight: targets come and go all through a fight.
+        var kept = aiming ? _blendIn : _blendOut;
+        if (kept is not null)
+        {
+            kept.Restart();
+            return;
+        }
+        kept = Tweener.To(_readWeight!, _writeWeight!, aiming ? 1f : 0f, BlendTime, this).SetId(TweenId);
+        if (aiming) _blendIn = kept.OnComplete(_onAimed!);
+        else _blendOut = kept;
     }
 
     /// <summary>

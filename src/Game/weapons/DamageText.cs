@@ -1,24 +1,42 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Core;
 
 namespace Game.Weapons;
 
 /// <summary>
-/// The floating damage number over a hit target. A copy of the damage-number template is made under the target's
-/// health bar; when first shown it pops to a random size, settles, then fades while rising, and removes its copy
-/// (the parent of the text object) after 0.9 seconds. Damage numbers are made and removed, not pooled.
+/// The floating damage number over a hit target: a copy of the damage-number template under the target's health bar,
+/// taken from the object pool where the scene pools the template (otherwise a new copy). Each time it is shown it pops
+/// to a random size, settles, then fades while rising, and after 0.9 seconds its copy (the parent of the text object)
+/// goes back to the pool, or, when it was not pooled, is removed. A pooled number keeps its tweens and its text and
+/// replays them, so showing it again makes nothing new.
 /// </summary>
 public sealed class DamageText : Behaviour
 {
     public const float LifeTime = 0.9f;
 
+    private const float MinPop = 1.5f;
+    private const float MaxPop = 2f;
+
     private Text? _text;
     private GameObject? _copy;
+    private bool _pooled;
+    private Sequence? _pop;
+    private Tween? _grow;
+    private Vector3 _restPosition;
+    private Color _restColor;
+    private float _shownDamage = float.NaN;
+    private CultureInfo? _shownCulture;
 
     /// <summary>The text widget on this object.</summary>
     public Text? Label => _text;
 
-    protected override void Awake() => _text = GetComponent<Text>();
+    protected override void Awake()
+    {
+        _text = GetComponent<Text>();
+        _restPosition = transform.localPosition;
+        if (_text) _restColor = _text.color;
+    }
 
     public void SetText(string text)
     {
@@ -29,32 +47,57 @@ public sealed class DamageText : Behaviour
     public static string Format(float damage) => damage.ToString("N0", CultureInfo.CurrentCulture);
 
     /// <summary>
-    /// Makes a copy of <paramref name="template"/> under <paramref name="parent"/> at a random spot just above it and
-    /// shows <paramref name="damage"/>; null when there is no template or it carries no damage text.
+    /// Shows <paramref name="damage"/> in a copy of <paramref name="template"/> under <paramref name="parent"/> at a
+    /// random spot just above it; null when there is no template or it carries no damage text.
     /// </summary>
     public static DamageText? Spawn(GameObject? template, Transform parent, float damage)
     {
         ArgumentNullException.ThrowIfNull(parent);
         if (!template) return null;
-        var copy = Instantiate(template, parent);
+        var pool = ObjectPool.Instance;
+        var copy = pool ? pool.GetPooledObject(template, parent) : null;
+        bool pooled = copy is not null;
+        copy ??= Instantiate(template, parent);
         copy.transform.localPosition = new Vector3(Random.Range(-0.3f, 0.3f), Random.Range(0.2f, 0.45f), 0f);
+        copy.SetActive(true);
         var label = copy.GetComponentInChildren<DamageText>();
-        label?.SetText(Format(damage));
+        label?.Show(copy, pooled, damage);
         return label;
     }
 
-    protected override void Start()
+    private void Show(GameObject copy, bool pooled, float damage)
     {
+        _copy = copy;
+        _pooled = pooled;
+        // The same gun hits for the same damage again and again: its text is made once.
+        var culture = CultureInfo.CurrentCulture;
+        if (damage != _shownDamage || !ReferenceEquals(culture, _shownCulture)) SetText(Format(damage));
+        _shownDamage = damage;
+        _shownCulture = culture;
+
         var t = transform;
-        var root = t.parent ? t.parent.gameObject : gameObject;
-        var pop = Tweener.Sequence();
-        pop.Append(Tweener.Scale(t, Random.Range(1.5f, 2f), 0.2f));
-        pop.Append(Tweener.Scale(t, 1f, 0.2f));
-        if (_text) pop.Append(Tweener.Fade(_text, 0f, 0.49f));
-        pop.Join(Tweener.LocalMoveY(t, 0.5f, 0.5f));
-        _copy = root;
-        pop.AppendCallback(DestroyCopy);
+        t.localPosition = _restPosition;
+        t.localScale = Vector3.One;
+        if (_text) _text.color = _restColor;
+        float size = Random.Range(MinPop, MaxPop);
+        if (_pop is not null && _grow is not null && _grow.ChangeEndValue(new Vector3(size)))
+        {
+            _pop.Restart();
+            return;
+        }
+        _grow = Tweener.Scale(t, size, 0.2f);
+        _pop = Tweener.Sequence();
+        _pop.Append(_grow);
+        _pop.Append(Tweener.Scale(t, 1f, 0.2f));
+        if (_text) _pop.Append(Tweener.Fade(_text, 0f, 0.49f));
+        _pop.Join(Tweener.LocalMoveY(t, _restPosition.Y + 0.5f, 0.5f));
+        _pop.AppendCallback(Hide);
     }
 
-    private void DestroyCopy() => Destroy(_copy);
+    private void Hide()
+    {
+        var pool = ObjectPool.Instance;
+        if (_pooled && pool) pool.ReturnPooledObject(_copy);
+        else Destroy(_copy);
+    }
 }

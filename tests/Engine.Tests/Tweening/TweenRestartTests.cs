@@ -47,6 +47,23 @@ public class TweenRestartTests
         Assert.False(tween.IsActive);
     }
 
+    [Fact]
+    public void AKeptTweenGivenANewEndValueReplaysTowardItAndOneOfAnotherValueTypeRefusesIt()
+    {
+        var grow = Tweener.Scale(_box, 2f, 1f).SetEase(Ease.Linear);
+        _world.Step(11);
+        Assert.Equal(new Vector3(2f), _box.localScale);
+
+        Assert.True(grow.ChangeEndValue(new Vector3(4f)));
+        Assert.False(grow.ChangeEndValue(4f));
+        grow.Restart();
+        _world.Step(5);
+        Near.Equal(3f, _box.localScale.X);
+        _world.Step(5);
+        Assert.Equal(new Vector3(4f), _box.localScale);
+        Assert.False(Tweener.Sequence().ChangeEndValue(Vector3.One));
+    }
+
     public static TheoryData<string> Keys => new() { "id", "target" };
 
     [Theory]

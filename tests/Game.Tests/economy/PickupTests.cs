@@ -39,6 +39,30 @@ public class PickupTests
     }
 
     [Fact]
+    public void WithAnObjectPoolPickupsGoBackToItAndTheNextDropReusesThemWhole()
+    {
+        var s = new EconomyScene();
+        var pool = new GameObject("Pool").AddComponent<ObjectPool>();
+        var template = s.DnaGreen.itemPrefab!;
+        var scale = template.transform.localScale;
+
+        PickupDrops.Spawn([new ItemDropCount { ItemSo = s.DnaGreen, count = 3 }], DropPoint);
+        var first = s.Pickups().ToHashSet();
+        s.World.AdvanceSeconds(2.5f);
+        Assert.Empty(s.Pickups());
+        Assert.Equal(3, pool.GetObjectPool(template).Count);
+
+        PickupDrops.Spawn([new ItemDropCount { ItemSo = s.DnaGreen, count = 3 }], DropPoint);
+        var second = s.Pickups();
+        Assert.True(first.SetEquals(second), "the second drop made new pickups");
+        Assert.All(second, p => Assert.Equal((DropPoint, scale), (p.transform.position, p.transform.localScale)));
+        Assert.All(second, p => Assert.Null(p.transform.parent));
+        s.World.AdvanceSeconds(2.5f);
+        Assert.Empty(s.Pickups());
+        Assert.Equal(6f, s.Cargo.GetItemCount(s.DnaGreen));
+    }
+
+    [Fact]
     public void DropEntriesWithoutAnItemOrATemplateAreSkippedWithOneLineEach()
     {
         var s = new EconomyScene();

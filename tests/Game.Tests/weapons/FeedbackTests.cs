@@ -53,6 +53,33 @@ public class FeedbackTests
     }
 
     [Fact]
+    public void ShownDamageNumbersComeFromThePoolGoBackAfterTheirTimeAndAReusedOneReplaysWhole()
+    {
+        var scene = new WeaponScene();
+        var template = scene.GameManager.damageText!;
+        var free = scene.Effects.Pool.GetObjectPool(template);
+        var bar = new GameObject("Bar").transform;
+        using var _ = new CultureScope("en-US");
+        int ready = free.Count;
+
+        var first = DamageText.Spawn(template, bar, 120f)!;
+        Assert.Equal(ready - 1, free.Count);
+        scene.AdvanceSeconds(1f);
+        Assert.Equal((ready, 0), (free.Count, bar.childCount));
+
+        // The free list is first in, first out: the number shown first comes back last.
+        DamageText? last = null;
+        for (int i = 0; i < ready; i++) last = DamageText.Spawn(template, bar, 30f);
+        Assert.Same(first, last);
+        Assert.Equal((0, ready), (free.Count, bar.childCount));
+        Assert.Equal(("30", 1f, 1f), (first.Label!.text, first.Label.color.a, first.transform.localScale.X));
+        scene.AdvanceSeconds(0.2f);
+        Assert.InRange(first.transform.localScale.X, 1.5f, 2f);
+        scene.AdvanceSeconds(0.8f);
+        Assert.Equal((ready, 0), (free.Count, bar.childCount));
+    }
+
+    [Fact]
     public void TheDummyFlashesTakesDamageGoesDownTellingTheTargetingAndStandsUpWhole()
     {
         var scene = new WeaponScene();
