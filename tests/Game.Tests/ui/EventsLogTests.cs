@@ -124,4 +124,17 @@ public sealed class EventsLogTests : IDisposable
             },
             Lines().Select(l => $"{l.GetProperty("service").GetString()} {l.GetProperty("name").GetString()} {Parameters(l)}"));
     }
+
+    [Fact]
+    public void TheAppEventsServiceStartsOnceARunThoughTheGameSceneReloads()
+    {
+        var world = new TestWorld();
+        world.World.Analytics.FilePath = LogPath;
+        GameScenes.Start(world.World);
+        world.Step(2);
+        world.World.Scenes.LoadScene(GameScenes.GameIndex);
+        world.Step(2);
+
+        Assert.Equal(new[] { "fb_mobile_activate_app" }, Lines().Select(l => l.GetProperty("name").GetString()));
+    }
 }
