@@ -54,6 +54,24 @@ public class CommandLineTests
         }
     }
 
+    [Fact]
+    public void EachGameRunAddsItsEventsToTheLogInTheSaveFolder()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "tower-outbreak-events-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            for (int run = 0; run < 2; run++) Assert.Equal(0, GameProcess.Run("--headless", "--frames", "30", "--save-dir", dir).ExitCode);
+
+            var lines = File.ReadAllLines(Path.Combine(dir, "events.log")).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToList();
+            Assert.Equal(new[] { "fb_mobile_activate_app", "fb_mobile_activate_app" }, lines.Select(l => l.GetProperty("name").GetString()));
+            Assert.All(lines, l => Assert.Equal("AppEventsSdk", l.GetProperty("service").GetString()));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     [Theory]
     [InlineData("economy", false)]
     [InlineData("Horde", false)]
@@ -80,6 +98,7 @@ public class CommandLineTests
 
             Assert.True(run.ExitCode == 0, run.Stderr);
             Assert.Equal(saves, File.Exists(Path.Combine(dataHome, "tower-outbreak", "progress.save")));
+            Assert.Equal(saves, File.Exists(Path.Combine(dataHome, "tower-outbreak", "events.log")));
         }
         finally
         {

@@ -36,6 +36,9 @@ public sealed class GameSession
         // the player's progress, so it keeps its progress in memory unless a save folder is named.
         bool view = start > GameScenes.GameIndex;
         world.Save = view && options.SaveDir is null ? PersistentStore.InMemory() : PersistentStore.Open(SavePaths.Resolve(options.SaveDir), log);
+        // The events log sits beside the progress file, and only where the progress itself is being written: a folder
+        // that cannot be written has been reported once already.
+        if (world.Save.WritableDirectory is { } folder) world.Analytics.FilePath = Path.Combine(folder, AnalyticsJournal.FileName);
         // The game's own set-up first (it resets the event hub), then the host's longer list in place of the game's.
         GameScenes.Install(world);
         world.Scenes.SetBuildList(list);

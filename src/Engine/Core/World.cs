@@ -131,6 +131,7 @@ public sealed class World
         IsQuitting = true;
         Lifecycle.QuitApplication(Scenes.AllObjects());
         Save.Flush();
+        Analytics.Dispose();
         _log.ReportSuppressed();
     }
 

@@ -40,6 +40,12 @@ public sealed partial class PersistentStore : IDisposable
     public string? FilePath => _folder?.MainPath;
 
     /// <summary>
+    /// The save folder while progress is being written to it; null in memory, for a file left alone, for a folder
+    /// another game holds and while writing fails (which has been reported already).
+    /// </summary>
+    public string? WritableDirectory => _folder is null || _writeFailing ? null : _folder.Directory;
+
+    /// <summary>
     /// One line for the host to show once when progress is not being saved normally (the folder cannot be written, a
     /// damaged file was replaced); null when all is well.
     /// </summary>

@@ -21,10 +21,4 @@ public sealed class AnalyticsParameters
         else _values.Add(new(name, value));
         return this;
     }
-
-    /// <summary>One line of JSON-like text, names quoted exactly as given (trailing blanks kept).</summary>
-    public override string ToString() =>
-        "{" + string.Join(", ", _values.Select(v => $"\"{Escape(v.Key)}\": " + (v.Value is string s ? $"\"{Escape(s)}\"" : v.Value.ToString()))) + "}";
-
-    internal static string Escape(string s) => s.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("\n", "\\n");
 }

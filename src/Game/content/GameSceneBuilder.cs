@@ -62,6 +62,7 @@ public sealed class GameSceneBuilder
     private void BuildManagers()
     {
         Manager<EX_TimeManager>();
+        Manager<Facebook_Manager>();
         _gameManager = Manager<EX_GameManager>();
         _gameManager.stageCount = 1;
         Manager<DPManager>();

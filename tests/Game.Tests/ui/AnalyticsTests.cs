@@ -54,7 +54,8 @@ public class AnalyticsTests
         _world.World.Analytics.FilePath = path;
         PublisherAnalytics.CustomEvent("floor_unlocked", 0, PublisherAnalytics.NewParameters().Set("floorcount ", 101));
         Assert.Equal(101, _world.World.Analytics.Events.Single().Parameters!["floorcount "]);
-        Assert.Contains("\"floorcount \": 101", File.ReadAllText(path));
+        Assert.Contains("\"floorcount \":101", File.ReadAllText(path));
+        _world.World.Analytics.FilePath = null;
         File.Delete(path);
     }
 }
