@@ -31,6 +31,12 @@ internal sealed class DynamicGrid
     /// <summary>Upper bound on the number of cells; colliders beyond the cells it allows wait in the scanned list.</summary>
     private const long MaxCells = 1 << 18;
 
+    /// <summary>
+    /// Room of a new cell's list: the dead bodies of a crowd packed into one cell fill it without the list growing in
+    /// a fight (emptied lists are reused with their room).
+    /// </summary>
+    private const int CellListCapacity = 64;
+
     /// <summary>Cells added on every side when the grid widens.</summary>
     private const int GrowMargin = 4;
 
@@ -178,7 +184,7 @@ internal sealed class DynamicGrid
                 for (int x = range.X0; x <= range.X1; x++)
                 {
                     ref var list = ref _cells[CellIndex(x, y, z)];
-                    list ??= _spareLists.Count > 0 ? _spareLists.Pop() : new List<int>(4);
+                    list ??= _spareLists.Count > 0 ? _spareLists.Pop() : new List<int>(CellListCapacity);
                     list.Add(slot);
                 }
     }

@@ -17,4 +17,15 @@ public static class KeptTween
         if (kept is not null && ReferenceEquals(kept.Target, t) && kept.Duration == seconds) return kept.Restart();
         return Tweener.Scale(t, to, seconds).SetEase(ease);
     }
+
+    /// <summary>
+    /// <paramref name="made"/>, made ahead when its owner is created and stopped before it plays, to be started by its
+    /// first <see cref="Tween.Restart"/>: an effect that first plays in the middle of a fight makes nothing new then.
+    /// </summary>
+    public static Tween Stopped(Tween made)
+    {
+        ArgumentNullException.ThrowIfNull(made);
+        made.Kill();
+        return made;
+    }
 }

@@ -51,6 +51,8 @@ public sealed class CapacityController : Behaviour
     private Action? _capacityChanged;
     private Action? _badgeShown;
     private Action? _badgeGone;
+    private Tween? _badgeIn;
+    private Tween? _badgeOut;
     private Func<float>? _readCapacity;
     private Action<float>? _countDownStep;
 
@@ -90,7 +92,16 @@ public sealed class CapacityController : Behaviour
 
     protected override void OnEnable() => EventManager.OnCapacityIncrease += _capacityChanged;
 
-    protected override void Start() => Restore();
+    protected override void Start()
+    {
+        // The badge's two scales are made before play and replayed, so a full cargo in a fight makes no tween.
+        if (_fullCapacity)
+        {
+            _badgeIn ??= BadgeIn(_fullCapacity.transform);
+            _badgeOut ??= BadgeOut(_fullCapacity.transform);
+        }
+        Restore();
+    }
 
     protected override void OnDisable() => EventManager.OnCapacityIncrease -= _capacityChanged;
 
@@ -240,14 +251,19 @@ public sealed class CapacityController : Behaviour
         var t = _fullCapacity.transform;
         Tweener.Kill(t);
         _fullCapacity.SetActive(true);
-        Tweener.Scale(t, 1f, BadgeInTime).SetEase(Ease.OutBack).OnComplete(_badgeShown!);
+        (_badgeIn ??= BadgeIn(t)).Restart();
     }
 
     private void HideBadgeLater()
     {
         if (!_fullCapacity) return;
-        Tweener.Scale(_fullCapacity.transform, 0f, BadgeOutTime).SetDelay(BadgeHold).SetEase(Ease.InBack).OnComplete(_badgeGone!);
+        (_badgeOut ??= BadgeOut(_fullCapacity.transform)).Restart();
     }
+
+    private Tween BadgeIn(Transform t) => KeptTween.Stopped(Tweener.Scale(t, 1f, BadgeInTime).SetEase(Ease.OutBack).OnComplete(_badgeShown!));
+
+    private Tween BadgeOut(Transform t) =>
+        KeptTween.Stopped(Tweener.Scale(t, 0f, BadgeOutTime).SetDelay(BadgeHold).SetEase(Ease.InBack).OnComplete(_badgeGone!));
 
     private void HideBadge()
     {

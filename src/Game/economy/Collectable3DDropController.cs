@@ -43,7 +43,21 @@ public sealed class Collectable3DDropController : Behaviour
 
     public ItemSO? ItemSo => _itemSo;
 
-    protected override void Awake() => _restScale = transform.localScale;
+    /// <summary>The tweens, the rest and their callbacks are made here, so even a pickup's first drop in a fight makes nothing new.</summary>
+    protected override void Awake()
+    {
+        _restScale = transform.localScale;
+        _rested = Rest;
+        _decide = Decide;
+        _arrive = Arrive;
+        _remove = Remove;
+        var t = transform;
+        _scatter = KeptTween.Stopped(Tweener.Jump(t, t.position, ScatterHeight, 1, ScatterTime).SetEase(Ease.OutQuad).OnComplete(_rested));
+        _rest = new DelayedAction(MinRest, _decide, this);
+        _flight = KeptTween.Stopped(Tweener.LocalJump(t, LandingPoint, FlightHeight, 1, FlightTime).OnComplete(_arrive));
+        _refusedShrink = KeptTween.Stopped(Tweener.Scale(t, 0f, ShrinkTime).SetDelay(RefusedWait).OnComplete(_remove));
+        _arrivedShrink = KeptTween.Stopped(Tweener.Scale(t, 0f, ShrinkTime).OnComplete(_remove));
+    }
 
     /// <summary>A pickup placed without being dropped (a copy made by hand) drops itself where it stands.</summary>
     protected override void Start()
@@ -60,24 +74,14 @@ public sealed class Collectable3DDropController : Behaviour
         var point = Random.insideUnitCircle;
         var direction = point.Length() < 0.00001f ? Vector2.Zero : Vector2.Normalize(point);
         var target = transform.position + new Vector3(direction.X * ScatterDistance, ScatterRise, direction.Y * ScatterDistance);
-        if (_scatter is not null && _scatter.ChangeEndValue(target))
-        {
-            _scatter.Restart();
-            return;
-        }
-        _rested = Rest;
-        _decide = Decide;
-        _arrive = Arrive;
-        _remove = Remove;
-        _scatter = Tweener.Jump(transform, target, ScatterHeight, 1, ScatterTime).SetEase(Ease.OutQuad).OnComplete(_rested);
+        if (_scatter is not null && _scatter.ChangeEndValue(target)) _scatter.Restart();
     }
 
     private void Rest()
     {
         if (!this) return;
         float seconds = Random.Range(MinRest, MaxRest);
-        if (_rest is null) _rest = DelayedAction.After(seconds, _decide!, this);
-        else _rest.Restart(seconds);
+        _rest?.Restart(seconds);
     }
 
     private void Decide()
@@ -88,13 +92,11 @@ public sealed class Collectable3DDropController : Behaviour
         bool refused = !cargo || cargo.maxCapacity <= cargo.CurrentCapacity || stats.isPlayerDead || !player;
         if (refused)
         {
-            if (_refusedShrink is null) _refusedShrink = Tweener.Scale(transform, 0f, ShrinkTime).SetDelay(RefusedWait).OnComplete(_remove!);
-            else _refusedShrink.Restart();
+            _refusedShrink?.Restart();
             return;
         }
         transform.SetParent(player, true);
-        if (_flight is null) _flight = Tweener.LocalJump(transform, LandingPoint, FlightHeight, 1, FlightTime).OnComplete(_arrive!);
-        else _flight.Restart();
+        _flight?.Restart();
     }
 
     private void Arrive()
@@ -113,8 +115,7 @@ public sealed class Collectable3DDropController : Behaviour
             if (cargo) cargo.AddCargo(_itemSo, false);
             EventManager.RaiseOnItemCollect(_itemSo, 1f);
         }
-        if (_arrivedShrink is null) _arrivedShrink = Tweener.Scale(transform, 0f, ShrinkTime).OnComplete(_remove!);
-        else _arrivedShrink.Restart();
+        _arrivedShrink?.Restart();
     }
 
     private void Remove()

@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.Enemies;
 
 // The body's colours: the red flash of a hit, the grey of death, and the normal colours back at respawn. Each effect
@@ -27,6 +29,7 @@ public sealed partial class EnemyController
         _flashEnd = new DelayedAction(FlashTime, EndFlash, this);
         _captureGreyStart = CaptureGreyStart;
         _paintGrey = PaintGrey;
+        _greyTween = KeptTween.Stopped(Tweener.To(_captureGreyStart, _paintGrey, 1f, GreyTime, this).SetId(_greyId));
     }
 
     private void Flash()
@@ -50,18 +53,12 @@ public sealed partial class EnemyController
     /// </summary>
     private void TurnGrey()
     {
-        if (_greyTween is null) _greyTween = Tweener.To(_captureGreyStart!, _paintGrey!, 1f, GreyTime, this).SetId(_greyId);
-        else _greyTween.Restart();
+        _greyTween?.Restart();
     }
 
     /// <summary>Remembers where each material starts from; the progress starts at 0.</summary>
     private float CaptureGreyStart()
     {
-        if (_greyFromColors.Length != _originalMaterials.Length)
-        {
-            _greyFromColors = new Color[_originalMaterials.Length];
-            _greyFromEmissions = new Color[_originalMaterials.Length];
-        }
         for (int i = 0; i < _originalMaterials.Length; i++)
         {
             _greyFromColors[i] = _originalMaterials[i].color;

@@ -35,6 +35,8 @@ public sealed partial class EnemyController
     {
         CacheColourHandlers();
         _graveSunk = GraveSunk;
+        // The same sink every time (the spawn point does not move), made here and replayed at each grave.
+        _graveTween = KeptTween.Stopped(Tweener.MoveY(transform, _startPos.Y - 1f, 1f).OnComplete(_graveSunk));
     }
 
     /// <summary>One bullet's or blast's damage; nothing happens to a dead enemy, and a negative value heals.</summary>
@@ -127,9 +129,7 @@ public sealed partial class EnemyController
     public void Grave()
     {
         Ragdoll?.DisableCollider();
-        // The same sink every time (the spawn point does not move), so the first one is kept and replayed.
-        if (_graveTween is null) _graveTween = Tweener.MoveY(transform, _startPos.Y - 1f, 1f).OnComplete(_graveSunk!);
-        else _graveTween.Restart();
+        _graveTween?.Restart();
     }
 
     private void GraveSunk()

@@ -365,6 +365,8 @@ public sealed partial class EnemyController : EnemySettings, IDamageable, ISelec
             _originalEmissions[i] = _originalMaterials[i].emissionColor;
         }
         _flashColors = new Color[_originalMaterials.Length];
+        _greyFromColors = new Color[_originalMaterials.Length];
+        _greyFromEmissions = new Color[_originalMaterials.Length];
     }
 
     private void FillDropPreview()

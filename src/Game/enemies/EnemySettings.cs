@@ -130,6 +130,12 @@ public class EnemySettings : Behaviour
         _enemyAnimator = GetComponent<EnemyAnimator>();
         if (_enemyAnimator is not null && _currentEnemy) _enemyAnimator.animator = _currentEnemy.GetComponent<Animator>();
         _characterController = GetComponent<CharacterController>();
+        // The bar's two scales, made with the enemy so its first hit in a fight makes no tween.
+        if (BarHolder is { } holder)
+        {
+            _barIn = KeptTween.Stopped(Tweener.Scale(holder, 1f, BarScaleTime).SetEase(Ease.OutBack));
+            _barOut = KeptTween.Stopped(Tweener.Scale(holder, 0f, BarScaleTime).SetEase(Ease.InBack));
+        }
     }
 
     protected override void Start() => PrePareProperties();

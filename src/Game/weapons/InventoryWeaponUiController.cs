@@ -85,6 +85,8 @@ public sealed class InventoryWeaponUiController : Behaviour
     protected override void Awake()
     {
         if (_button) _button.onClick.AddListener(SelectWeapon);
+        // One count-up per slot, made here and replayed toward the carried gun's maximum at each refill.
+        _countUp = KeptTween.Stopped(Tweener.To(() => _ammoCount, v => AmmoCount = (int)v, 0f, RefillCountTime, this));
     }
 
     protected override void OnEnable()
@@ -161,8 +163,9 @@ public sealed class InventoryWeaponUiController : Behaviour
     public void AddAmmo()
     {
         if (_weaponSo is null) return;
-        _countUp?.Kill();
-        _countUp = Tweener.To(() => _ammoCount, v => AmmoCount = (int)v, _weaponSo.maxAmmoCount, RefillCountTime, this);
+        if (_countUp is null) return;
+        _countUp.ChangeEndValue((float)_weaponSo.maxAmmoCount);
+        _countUp.Restart();
     }
 
     private GameObject? AmmoGroup => _ammoCountText && _ammoCountText.transform.parent ? _ammoCountText.transform.parent.gameObject : null;
