@@ -19,8 +19,8 @@ internal static class EngineerLook
         ArgumentNullException.ThrowIfNull(gate);
         var root = gate.transform;
         float back = -StationGatePrefab.CounterSetback;
-        Solid(root, "Converter", new Vector3(1.7f, 0f, back), new Vector3(1f, 2f, 0.9f));
-        Solid(root, "Tool Rack", new Vector3(-1.7f, 0f, back), new Vector3(0.9f, 1.6f, 0.5f));
+        StationLookParts.Solid(root, "Converter", new Vector3(1.7f, 0f, back), new Vector3(1f, 2f, 0.9f));
+        StationLookParts.Solid(root, "Tool Rack", new Vector3(-1.7f, 0f, back), new Vector3(0.9f, 1.6f, 0.5f));
 
         var body = new MeshBatch();
         body.Box(new Vector3(1.7f, 0.1f, back), new Vector3(1.1f, 0.2f, 1f), FloorPalette.DarkSteel);
@@ -41,35 +41,10 @@ internal static class EngineerLook
         var tank = new MeshBatch();
         tank.Cylinder(new Vector3(1.15f, 0.75f, back + 0.05f), 0.24f, 1.1f, Color.white);
         tank.Box(new Vector3(1.7f, 1.2f, back + 0.26f), new Vector3(0.5f, 0.12f, 0.02f), Color.white);
-        Lights(gate, tank, "DNA Tank", Dna);
+        StationLookParts.Lights(gate, tank, "DNA Tank", Dna);
         var panel = new MeshBatch();
         panel.Box(new Vector3(1.7f, 0.9f, back + 0.26f), new Vector3(0.5f, 0.3f, 0.02f), Color.white);
-        Lights(gate, panel, "Press Screen", FloorPalette.Strip);
-        if (solid is not null)
-        {
-            var all = new Renderer[gate._renderers.Length + 1];
-            gate._renderers.CopyTo(all, 0);
-            all[^1] = solid;
-            gate._renderers = all;
-        }
-    }
-
-    private static void Solid(Transform root, string name, Vector3 footprintCentre, Vector3 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(root, false);
-        go.transform.localPosition = footprintCentre;
-        go.tag = Tags.Obstacle;
-        go.layer = LayerMask.Obstacle;
-        var box = go.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, size.Y * 0.5f, 0f);
-        box.size = size;
-    }
-
-    // Built in the station's space, then moved under the keeper (keeping its place), so it shows only while open.
-    private static void Lights(StationQuestTracker gate, MeshBatch glow, string name, Color colour)
-    {
-        var lights = glow.Attach(gate.transform, name, MeshBatch.Glow(name, colour), castShadows: false);
-        if (lights && gate._npc) lights.transform.SetParent(gate._npc.transform, worldPositionStays: true);
+        StationLookParts.Lights(gate, panel, "Press Screen", FloorPalette.Strip);
+        StationLookParts.AddTinted(gate, solid);
     }
 }

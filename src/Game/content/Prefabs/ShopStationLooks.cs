@@ -31,8 +31,8 @@ internal static class ShopStationLooks
         ArgumentNullException.ThrowIfNull(gate);
         var root = gate.transform;
         float back = -StationGatePrefab.CounterSetback;
-        Solid(root, "Med Cabinet", new Vector3(1.75f, 0f, back), new Vector3(0.9f, 1.9f, 0.6f));
-        Solid(root, "Suit Stand", new Vector3(-1.75f, 0f, back), new Vector3(0.8f, 1.9f, 0.8f));
+        StationLookParts.Solid(root, "Med Cabinet", new Vector3(1.75f, 0f, back), new Vector3(0.9f, 1.9f, 0.6f));
+        StationLookParts.Solid(root, "Suit Stand", new Vector3(-1.75f, 0f, back), new Vector3(0.8f, 1.9f, 0.8f));
 
         var body = new MeshBatch();
         body.Box(new Vector3(1.75f, 0.95f, back), new Vector3(0.9f, 1.9f, 0.6f), Cabinet);
@@ -56,13 +56,13 @@ internal static class ShopStationLooks
         var cross = new MeshBatch();
         cross.Box(new Vector3(1.75f, 1.35f, back + 0.31f), new Vector3(0.42f, 0.12f, 0.02f), Color.white);
         cross.Box(new Vector3(1.75f, 1.35f, back + 0.31f), new Vector3(0.12f, 0.42f, 0.02f), Color.white);
-        Lights(gate, cross, "Medic Cross", Cross);
+        StationLookParts.Lights(gate, cross, "Medic Cross", Cross);
         var visor = new MeshBatch();
         visor.Box(new Vector3(x, 1.77f, back + 0.17f), new Vector3(0.26f, 0.1f, 0.06f), Color.white);
-        Lights(gate, visor, "Suit Visor", Visor);
+        StationLookParts.Lights(gate, visor, "Suit Visor", Visor);
         var plinth = new MeshBatch();
         plinth.Cylinder(new Vector3(x, 0.21f, back), 0.44f, 0.03f, Color.white);
-        Lights(gate, plinth, "Suit Plinth", FloorPalette.Strip);
+        StationLookParts.Lights(gate, plinth, "Suit Plinth", FloorPalette.Strip);
         // The pulse trace on the monitor, just in front of its screen.
         var monitor = new MeshBatch();
         float wall = back - 0.76f;
@@ -75,8 +75,8 @@ internal static class ShopStationLooks
             float low = MathF.Min(trace[i], trace[i - 1]), high = MathF.Max(trace[i], trace[i - 1]);
             monitor.Box(new Vector3(-0.7f + i * 0.2f, 2.2f + (low + high) * 0.5f, wall), new Vector3(0.05f, high - low + 0.05f, 0.02f), Color.white);
         }
-        Lights(gate, monitor, "Heart Monitor", Pulse);
-        AddTinted(gate, solid);
+        StationLookParts.Lights(gate, monitor, "Heart Monitor", Pulse);
+        StationLookParts.AddTinted(gate, solid);
     }
 
     /// <summary>Adds the smuggler's crates, heap, lamp and tape to <paramref name="gate"/>'s station.</summary>
@@ -85,8 +85,8 @@ internal static class ShopStationLooks
         ArgumentNullException.ThrowIfNull(gate);
         var root = gate.transform;
         float back = -StationGatePrefab.CounterSetback;
-        Solid(root, "Crates", new Vector3(1.55f, 0f, back), new Vector3(1f, 1.4f, 0.9f));
-        Solid(root, "Heap", new Vector3(-1.55f, 0f, back), new Vector3(1f, 1f, 0.9f));
+        StationLookParts.Solid(root, "Crates", new Vector3(1.55f, 0f, back), new Vector3(1f, 1.4f, 0.9f));
+        StationLookParts.Solid(root, "Heap", new Vector3(-1.55f, 0f, back), new Vector3(1f, 1f, 0.9f));
 
         var body = new MeshBatch();
         body.Box(new Vector3(1.55f, 0.35f, back), new Vector3(0.9f, 0.7f, 0.8f), FloorPalette.Crate);
@@ -106,35 +106,7 @@ internal static class ShopStationLooks
         foreach (var (x, z) in new[] { (-0.45f, 0.1f), (-0.1f, -0.05f), (0.3f, 0.12f) })
             lamp.Cylinder(new Vector3(x, 1.1f, back + z), 0.11f, 0.03f, Color.white);
         lamp.Cylinder(new Vector3(-1.7f, 0.88f, back - 0.1f), 0.12f, 0.03f, Color.white);
-        Lights(gate, lamp, "Chip Lamp", Gold);
-        AddTinted(gate, solid);
-    }
-
-    private static void Solid(Transform root, string name, Vector3 footprintCentre, Vector3 size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(root, false);
-        go.transform.localPosition = footprintCentre;
-        go.tag = Tags.Obstacle;
-        go.layer = LayerMask.Obstacle;
-        var box = go.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, size.Y * 0.5f, 0f);
-        box.size = size;
-    }
-
-    // Built in the station's space, then moved under the keeper (keeping its place), so it shows only while open.
-    private static void Lights(StationQuestTracker gate, MeshBatch glow, string name, Color colour)
-    {
-        var lights = glow.Attach(gate.transform, name, MeshBatch.Glow(name, colour), castShadows: false);
-        if (lights && gate._npc) lights.transform.SetParent(gate._npc.transform, worldPositionStays: true);
-    }
-
-    private static void AddTinted(StationQuestTracker gate, Renderer? renderer)
-    {
-        if (renderer is null) return;
-        var all = new Renderer[gate._renderers.Length + 1];
-        gate._renderers.CopyTo(all, 0);
-        all[^1] = renderer;
-        gate._renderers = all;
+        StationLookParts.Lights(gate, lamp, "Chip Lamp", Gold);
+        StationLookParts.AddTinted(gate, solid);
     }
 }
