@@ -98,6 +98,7 @@ public abstract partial class BossSettings : Behaviour, IDamageable, ISelectable
     {
         _characterController = GetComponent<CharacterController>();
         _bossAnimator = GetComponent<BossAnimator>();
+        _outline = GetComponentInChildren<Outline>(true);
         CaptureMaterials();
         CacheColourHandlers();
         if (IsBeaten)
@@ -124,7 +125,6 @@ public abstract partial class BossSettings : Behaviour, IDamageable, ISelectable
     /// </summary>
     protected override void LateUpdate()
     {
-        _outline ??= GetComponentInChildren<Outline>(true);
         if (_outline is null) return;
         var player = DPManager.Instance?.Player;
         _outline.eraseMode = player is null || MathF.Abs(player.position.Y - transform.position.Y) >= FloorTolerance;

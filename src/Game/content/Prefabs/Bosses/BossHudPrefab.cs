@@ -21,7 +21,6 @@ public static class BossHudPrefab
 
     public static readonly Color BarFill = Color.FromHex("#E8322A");
     public static readonly Color BarBack = Color.FromHex("#3A0D10");
-    public static readonly Color PanelColor = Color.FromHex("#10131A").WithAlpha(0.85f);
     public static readonly Color AccentColor = Color.FromHex("#F2C230");
 
     /// <summary>The hidden boss bar under <paramref name="canvas"/>; returns the bar and its fill.</summary>
@@ -46,34 +45,6 @@ public static class BossHudPrefab
     }
 
     /// <summary>The end screen of a beaten boss under <paramref name="canvas"/>; returns its controller.</summary>
-    public static BossKillController EndScreen(Transform canvas)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        var root = UiParts.Ui(canvas, "BossKill");
-        root.AddComponent<RectTransform>().Stretch();
-        var fade = UiParts.Ui(root.transform, "SceneChange");
-        fade.AddComponent<RectTransform>().Stretch();
-        var fadeImage = fade.AddComponent<Image>();
-        fadeImage.color = Color.black.WithAlpha(0f);
-        fade.SetActive(false);
-
-        var back = UiParts.Picture(root.transform, "CompletePanel", new(0f, 230f), new(860f, 300f), PanelColor);
-        back.cornerRadius = 28f;
-        Label(back.transform, "Title", Title, new(0f, 50f), new(800f, 130f), 96f, Color.white);
-        UiParts.Picture(back.transform, "Rule", new(0f, -30f), new(420f, 6f), AccentColor).cornerRadius = 3f;
-        Label(back.transform, "Subtitle", Subtitle, new(0f, -85f), new(800f, 70f), 44f, AccentColor);
-        back.gameObject.SetActive(false);
-
-        var controller = root.AddComponent<BossKillController>();
-        controller._sceneChange = fadeImage;
-        controller._CompletePamel = back.gameObject;
-        return controller;
-    }
-
-    private static void Label(Transform parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Color color)
-    {
-        var go = UiParts.Ui(parent, name);
-        var rect = go.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), offset, size);
-        UiParts.Label(rect, text, fontSize, TextAnchor.MiddleCenter, color);
-    }
+    public static BossKillController EndScreen(Transform canvas) =>
+        RunEndScreenPrefab.Build<BossKillController>(canvas, "BossKill", new EndPanelText(Title, Subtitle, AccentColor, 860f, 96f));
 }
